@@ -1,0 +1,22 @@
+namespace NumberRooms.Engine;
+
+/// <summary>A part of a game object. Made with its parameterless constructor; template fields arrive by copy.</summary>
+public abstract class Component : EngineObject
+{
+    internal GameObject? owner;
+
+    public GameObject gameObject => owner ?? throw new InvalidOperationException("component is not attached to a game object");
+    public RectTransform transform => gameObject.transform;
+
+    public override string name
+    {
+        get => owner?.name ?? GetType().Name;
+        set { if (owner is not null) owner.name = value; }
+    }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace NumberRooms.Engine;
+
+/// <summary>
+/// Base of everything that lives in a scene: game objects and their components.
+/// An object that has been destroyed counts as absent: test it with <see cref="EngineObjectExtensions.IsAlive"/>.
+/// </summary>
+public abstract class EngineObject
+{
+    internal bool destroyed;
+    internal bool destroyPending;
+
+    /// <summary>The object's name; a component answers with its game object's name.</summary>
+    public abstract string name { get; set; }
+
+    /// <summary>Destroys the object at the end of the current frame (at once when no frame is running).</summary>
+    public static void Destroy(EngineObject? target)
+    {
+        if (!target.IsAlive()) return;
+        Destruction.Request(target);
+    }
+
+    /// <summary>Copies a template (a game object or a component's object) with its children, as a child of <paramref name="parent"/>.</summary>
+    public static T Instantiate<T>(T original, RectTransform? parent = null) where T : EngineObject
+        => TemplateCopier.Instantiate(original, parent);
+
+    /// <summary>The first component of type T on an active object of the current scene, in hierarchy order.</summary>
+    public static T? FindObjectOfType<T>() where T : class => Scene.Current?.FindObjectOfType<T>();
+
+    /// <summary>Every component of type T on active objects of the current scene, in hierarchy order.</summary>
+    public static T[] FindObjectsOfType<T>() where T : class => Scene.Current?.FindObjectsOfType<T>() ?? Array.Empty<T>();
+
+    public override string ToString() => $"{GetType().Name}({name})";
+}
+
+public static class EngineObjectExtensions
+{
+    /// <summary>The one test for presence: false for null and for an object the engine has destroyed.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.destroyed;
+}

@@ -1,0 +1,37 @@
+namespace NumberRooms.Engine;
+
+/// <summary>Runs a named method of a component after a delay.</summary>
+internal sealed class InvokeScheduler
+{
+    private readonly Scene scene;
+    private readonly List<(Behaviour target, string method, double at)> pending = new();
+    private readonly List<(Behaviour target, string method, double at)> due = new();
+
+    internal InvokeScheduler(Scene scene) => this.scene = scene;
+
+    internal void Schedule(Behaviour target, string method, float delay)
+    {
+        if (BehaviourTypeInfo.FindMethod(target.GetType(), method) is null)
+            Log.Error($"Invoke: {target.GetType().Name} has no method named {method}");
+        pending.Add((target, method, scene.Time + delay));
+    }
+
+    internal void Cancel(Behaviour target) => pending.RemoveAll(p => p.target == target);
+
+    internal void RunDue()
+    {
+        if (pending.Count == 0) return;
+        due.Clear();
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            if (scene.Time + 1e-6 >= pending[i].at)
+            {
+                due.Insert(0, pending[i]);
+                pending.RemoveAt(i);
+            }
+        }
+        foreach (var (target, method, _) in due)
+            if (target.IsAlive()) BehaviourTypeInfo.CallByName(target, method);
+        due.Clear();
+    }
+}

@@ -1,0 +1,56 @@
+namespace NumberRooms.Engine;
+
+/// <summary>
+/// Owns a scene and its clock: the engine reads time only from its host. A host feeds keys and pointer events
+/// for the next frame, runs frames of a duration it chooses, and passes on pause, focus and quit.
+/// </summary>
+public class GameHost : IDisposable
+{
+    private bool quitSent;
+
+    public GameHost(string? dataFolder = null)
+    {
+        Scene = new Scene();
+        Scene.Current = Scene;
+        if (dataFolder is not null) Application.persistentDataPath = dataFolder;
+        Application.isPlaying = true;
+        Application.QuitRequested = () => QuitRequested = true;
+    }
+
+    public Scene Scene { get; }
+
+    /// <summary>Set when the game asked to quit.</summary>
+    public bool QuitRequested { get; set; }
+
+    public void KeyDown(Key key) => Scene.input.KeyDown(key);
+    public void KeyUp(Key key) => Scene.input.KeyUp(key);
+
+    /// <summary>A pointer event at a window point (pixels, origin at the top-left corner), handled at the start of the next frame.</summary>
+    public void Pointer(PointerEventKind kind, Vector2 screenPoint) => Scene.pointer.Enqueue(kind, screenPoint);
+
+    public void RunFrame(float deltaTime)
+    {
+        Scene.Current = Scene;
+        Scene.RunFrame(deltaTime);
+    }
+
+    public void Pause(bool paused) { Scene.Current = Scene; Scene.BroadcastPause(paused); }
+    public void Focus(bool focused) { Scene.Current = Scene; Scene.BroadcastFocus(focused); }
+
+    /// <summary>Runs every behaviour's quit step once.</summary>
+    public void Quit()
+    {
+        if (quitSent) return;
+        quitSent = true;
+        Scene.Current = Scene;
+        Scene.BroadcastQuit();
+    }
+
+    public virtual void Dispose()
+    {
+        if (Scene.Current == Scene) Scene.Current = null;
+        Application.isPlaying = false;
+        Application.QuitRequested = null;
+        GC.SuppressFinalize(this);
+    }
+}

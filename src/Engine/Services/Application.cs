@@ -1,0 +1,72 @@
+using System.Reflection;
+
+namespace NumberRooms.Engine;
+
+/// <summary>The running application: its private data folder, its version, and whether play is running.</summary>
+public static class Application
+{
+    private static string? dataPath;
+
+    /// <summary>True while a host runs the scene.</summary>
+    public static bool isPlaying { get; set; }
+
+    /// <summary>The application's version, "1.0.0" style, from the program's assembly unless a host sets it.</summary>
+    public static string version { get; set; } = ReadVersion();
+
+    /// <summary>The private data folder; created when first asked for.</summary>
+    public static string persistentDataPath
+    {
+        get
+        {
+            var p = dataPath ?? DefaultDataFolder();
+            Directory.CreateDirectory(p);
+            return p;
+        }
+        set => dataPath = value;
+    }
+
+    /// <summary>Set by the host; asking to quit ends the frame loop after the current frame.</summary>
+    public static Action? QuitRequested { get; set; }
+    public static void Quit() => QuitRequested?.Invoke();
+
+    /// <summary>The usual per-user folder of each platform for the application's data.</summary>
+    public static string DefaultDataFolder()
+    {
+        const string name = "NumberRooms";
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), name);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", name);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, name);
+    }
+
+    private static string ReadVersion()
+    {
+        var asm = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;
+        var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(info))
+        {
+            int plus = info.IndexOf('+');
+            return plus >= 0 ? info[..plus] : info;
+        }
+        return asm.GetName().Version?.ToString(3) ?? "1.0.0";
+    }
+}
+
+/// <summary>The frame clock, read from the running scene.</summary>
+public static class Time
+{
+    public static float deltaTime => Scene.Current?.DeltaTime ?? 0f;
+    public static float time => (float)(Scene.Current?.Time ?? 0);
+    public static int frameCount => Scene.Current?.FrameCount ?? 0;
+}
+
+/// <summary>Uniformly drawn random numbers from the scene's generator (seeded by tests).</summary>
+public static class RandomNumbers
+{
+    /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>.</summary>
+    public static int Range(int minInclusive, int maxExclusive)
+        => (Scene.Current?.Random ?? Random.Shared).Next(minInclusive, maxExclusive);
+}

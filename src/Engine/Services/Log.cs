@@ -1,0 +1,90 @@
+namespace NumberRooms.Engine;
+
+public enum LogLevel { Info, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message)
+{
+    public override string ToString() => $"[{(Level == LogLevel.Info ? "info" : "error")}] {Message}";
+}
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}
+
+/// <summary>
+/// The engine's log: information and error lines. Lines go to every registered sink (standard error and
+/// <c>log.txt</c> in the desktop program, a memory list in tests).
+/// </summary>
+public static class Log
+{
+    private static readonly object gate = new();
+    private static ILogSink[] sinks = Array.Empty<ILogSink>();
+
+    public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
+    public static void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
+
+    /// <summary>A failure caught inside an engine callback.</summary>
+    public static void Exception(Exception e, EngineObject? where, string step)
+    {
+        string place = where is null ? step : $"{where.GetType().Name}.{step} on '{SafeName(where)}'";
+        Error($"{place}: {e}");
+    }
+
+    private static string SafeName(EngineObject o)
+    {
+        try { return o.name; } catch { return "?"; }
+    }
+
+    public static void Write(LogEntry entry)
+    {
+        ILogSink[] current;
+        lock (gate) current = sinks;
+        foreach (var s in current)
+        {
+            try { s.Write(entry); } catch { /* a broken sink must not break the game */ }
+        }
+    }
+
+    public static void AddSink(ILogSink sink) { lock (gate) sinks = sinks.Append(sink).ToArray(); }
+    public static void RemoveSink(ILogSink sink) { lock (gate) sinks = sinks.Where(s => s != sink).ToArray(); }
+
+    /// <summary>Collects the lines written until it is disposed.</summary>
+    public static MemoryLog Capture()
+    {
+        var m = new MemoryLog();
+        AddSink(m);
+        return m;
+    }
+}
+
+public sealed class MemoryLog : ILogSink, IDisposable
+{
+    private readonly List<LogEntry> entries = new();
+    public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
+    public IEnumerable<string> Errors => Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+    public IEnumerable<string> Infos => Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message);
+    public void Write(LogEntry entry) { lock (entries) entries.Add(entry); }
+    public void Clear() { lock (entries) entries.Clear(); }
+    public void Dispose() => Log.RemoveSink(this);
+}
+
+/// <summary>Writes each line to standard error.</summary>
+public sealed class StandardErrorLog : ILogSink
+{
+    public void Write(LogEntry entry) => Console.Error.WriteLine(entry.ToString());
+}
+
+/// <summary>Appends each line to a file, flushed at once so that nothing is lost in a crash.</summary>
+public sealed class FileLog : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    public FileLog(string path)
+    {
+        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public void Write(LogEntry entry) { lock (writer) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {entry}"); }
+    public void Dispose() { lock (writer) writer.Dispose(); }
+}

@@ -1,0 +1,10 @@
+namespace NumberRooms.Engine;
+
+/// <summary>Marks a screen root: a top-level object whose tree is drawn on the reference canvas, in sorting order.</summary>
+public sealed class Canvas : Behaviour
+{
+    public int sortingOrder;
+
+    /// <summary>Brings the layout of every screen up to date at once.</summary>
+    public static void ForceUpdateCanvases() => Scene.Current?.RunLayout();
+}

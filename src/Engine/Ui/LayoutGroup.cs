@@ -1,0 +1,69 @@
+namespace NumberRooms.Engine;
+
+[Serializable]
+public sealed class RectOffset
+{
+    public int left, right, top, bottom;
+    public RectOffset() { }
+    public RectOffset(int left, int right, int top, int bottom) { this.left = left; this.right = right; this.top = top; this.bottom = bottom; }
+    public int horizontal => left + right;
+    public int vertical => top + bottom;
+}
+
+/// <summary>
+/// Places the active children of its object. Children are anchored at the parent's top-left corner and keep
+/// their own sizes (the grid gives them its cell size). A switched-off group leaves its children where they are.
+/// </summary>
+public abstract class LayoutGroup : Behaviour
+{
+    public RectOffset padding = new();
+    public Alignment childAlignment = Alignment.TopLeft;
+
+    /// <summary>Places the children now.</summary>
+    public abstract void SetLayout();
+
+    private readonly List<RectTransform> activeChildren = new();
+
+    /// <summary>The children that take part, in order; the list is reused from call to call.</summary>
+    protected List<RectTransform> ActiveChildren()
+    {
+        var list = activeChildren;
+        list.Clear();
+        foreach (var c in transform.children)
+            if (c.gameObject.activeSelf && !c.gameObject.destroyed) list.Add(c);
+        return list;
+    }
+
+    protected static float AlignFactorX(Alignment a) => (int)a % 3 * 0.5f;
+    protected static float AlignFactorY(Alignment a) => (int)a / 3 * 0.5f;
+
+    /// <summary>Puts a child's top-left corner at (x, y) measured right and down from the parent's top-left corner.</summary>
+    protected static void Place(RectTransform child, float x, float y, Vector2 size)
+    {
+        child.anchorMin = new Vector2(0, 1);
+        child.anchorMax = new Vector2(0, 1);
+        child.sizeDelta = size;
+        var p = child.pivot;
+        child.anchoredPosition = new Vector2(x + size.X * p.X, -y - size.Y * (1 - p.Y));
+    }
+}
+
+/// <summary>Lays out a subtree's layout groups at once, parents before children.</summary>
+public static class LayoutRebuilder
+{
+    public static void ForceRebuildLayoutImmediate(RectTransform root)
+    {
+        var list = new List<LayoutGroup>();
+        Collect(root, list);
+        foreach (var g in list) g.SetLayout();
+    }
+
+    private static void Collect(RectTransform rt, List<LayoutGroup> into)
+    {
+        var go = rt.gameObject;
+        if (!go.activeSelf) return;
+        foreach (var c in go.components)
+            if (c is LayoutGroup g && g.enabled) into.Add(g);
+        foreach (var child in rt.children) Collect(child, into);
+    }
+}

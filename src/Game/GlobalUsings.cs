@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using NumberRooms.Engine;
+global using Color = NumberRooms.Engine.Color;

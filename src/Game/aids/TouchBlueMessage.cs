@@ -1,0 +1,6 @@
+/// <summary>STUB (aids owner replaces).</summary>
+public class TouchBlueMessage : Behaviour
+{
+    public static TouchBlueMessage? theOne;
+    public static void TouchedBlue() { }
+}
