@@ -1,20 +1,35 @@
+using System.Collections;
+using OrvelLib;
+
 /// <summary>
-/// STUB (flow owner completes): builds rooms from templates and keeps the live room's player.
-/// Building works; progress, the win sequence and saving come with the level-flow work.
+/// Owns the room being played: builds a live copy of a room template, keeps its player, says whether the
+/// player may act, and when a room is won records the category's progress and leads on, after a short pause,
+/// to the win overlay or back to the room list.
 /// </summary>
 public class LevelManager : AntiSingleton<LevelManager>
 {
+    /// <summary>The room being played (from 1). After a frontier win it already holds the next room, 11 after the tenth.</summary>
     public int currentLevel = 1;
+    /// <summary>One room list per category, indexed by the category's value.</summary>
     public LevelList[] areas = Array.Empty<LevelList>();
+    /// <summary>Face of the room buttons, indexed by the category's value.</summary>
     public Picture[] LevelButtonSprites = Array.Empty<Picture>();
+    /// <summary>Parent of the live room copy.</summary>
     public GameObject? targetPlayArea;
-    public Label? levelNameText;
     private GameLevel? newPlayArea;
+    public Label? levelNameText;
     private Player? activePlayer;
+    private Coroutine? delaying;
     private bool _frozen = false;
+
+    /// <summary>Seconds between a frontier win and the win overlay.</summary>
+    public const float WinScreenDelay = 2f;
+    /// <summary>Seconds between a replayed room's win and the room list.</summary>
+    public const float SelectorDelay = 0.8f;
 
     public Player? Player() => activePlayer.IsAlive() && activePlayer.isActiveAndEnabled ? activePlayer : null;
 
+    /// <summary>True while there is no live player, the popup is open, a won room waits for its follow-up, or the block flies in.</summary>
     public bool PlayerFrozen
     {
         get
@@ -27,37 +42,113 @@ public class LevelManager : AntiSingleton<LevelManager>
         }
     }
 
-    public int NumKeysOnBoard => OrvelLib.PersistentGame.current.data.seenKeys ? 1 : 0;
+    /// <summary>1 once any room holding keys has been built since the saved record was made, else 0.</summary>
+    public int NumKeysOnBoard => PersistentGame.current.data.seenKeys ? 1 : 0;
 
+    /// <summary>Builds room <paramref name="n"/> of the current category and makes it the live room, then saves.</summary>
     public void ResetToLevel(int n, bool hideFlyIn)
     {
-        DestroyLevel();
-        var list = (int)MainSwitcher.currentCategory < areas.Length ? areas[(int)MainSwitcher.currentCategory] : null;
-        var boards = list?.gameboards ?? Array.Empty<GameLevel>();
-        if (n >= 1 && n - 1 < boards.Length && boards[n - 1].IsAlive())
+        if (delaying is not null)
         {
-            var template = boards[n - 1];
-            newPlayArea = EngineObject.Instantiate(template, targetPlayArea?.transform);
-            newPlayArea.gameObject.SetActive(true);
-            template.gameObject.SetActive(false);
-            var board = newPlayArea.GetComponentInChildren<GamingBoard>();
-            if (board is not null)
-            {
-                board.CreateBoard(hideFlyIn);
-                currentLevel = n;
-                activePlayer = board.player;
-            }
+            StopCoroutine(delaying);
+            delaying = null;
         }
+        DestroyLevel();
+
+        var category = MainSwitcher.currentCategory;
+        var boards = (int)category >= 0 && (int)category < areas.Length && areas[(int)category].IsAlive()
+            ? areas[(int)category].gameboards
+            : null;
+        if (boards is null)
+            Log.Error($"LevelManager: no room list for {category}; no room built");
+        else if (n < 1)
+            Log.Error($"LevelManager: room {n} of {category} does not exist; no room built");
+        else if (n - 1 < boards.Length && boards[n - 1].IsAlive())
+            Build(boards[n - 1], category, n, hideFlyIn);
+
         _frozen = false;
+        loadnewgame.SaveAll();
     }
 
-    public void ResetToCurrent(bool hideFlyIn) { DestroyLevel(); ResetToLevel(currentLevel, hideFlyIn); }
+    private void Build(GameLevel template, Category category, int n, bool hideFlyIn)
+    {
+        newPlayArea = EngineObject.Instantiate(template, targetPlayArea?.transform);
+        newPlayArea.gameObject.SetActive(true);
+        template.gameObject.SetActive(false);
 
+        var board = newPlayArea.GetComponentInChildren<GamingBoard>();
+        if (board is null)
+        {
+            // A template without a board builder cannot be played: leave the puzzle screen empty rather than half-built.
+            Log.Error($"LevelManager: room {n} of {category} ('{template.name}') has no GamingBoard; no room built");
+            EngineObject.Destroy(newPlayArea.gameObject);
+            newPlayArea = null;
+            return;
+        }
+        // A malformed room text throws here and ends the set-up: nothing below runs and nothing is saved.
+        board.CreateBoard(hideFlyIn);
+        if (board.numKeysOnBoard >= 1) PersistentGame.current.data.seenKeys = true;
+        currentLevel = n;
+        activePlayer = board.player;
+        if (levelNameText.IsAlive()) levelNameText.text = CategoryText.LevelName(category, n, true);
+    }
+
+    /// <summary>Shows the puzzle screen with room <see cref="currentLevel"/>, or the category screen once the category is finished.</summary>
+    public void ResetToCurrent(bool hideFlyIn)
+    {
+        DestroyLevel();
+        var switcher = AntiSingleton<MainSwitcher>.Instance;
+        if (currentLevel > MainSwitcher.maxLevelsPerCategory)
+        {
+            switcher?.SwitchTo(TargetCanvas.HEXES);
+            return;
+        }
+        switcher?.SwitchTo(TargetCanvas.LEVEL);
+        ResetToLevel(currentLevel, hideFlyIn);
+    }
+
+    /// <summary>Hides any overlay and destroys the live room.</summary>
     public void DestroyLevel()
     {
+        AntiSingleton<MainSwitcher>.Instance?.ActivateOverlay(OverlayCanvas.NONE);
         if (newPlayArea.IsAlive()) EngineObject.Destroy(newPlayArea.gameObject);
         newPlayArea = null;
     }
 
-    public void ResetToNext() { _frozen = true; }
+    /// <summary>The room has been won: record it and lead on to the win overlay or back to the room list.</summary>
+    public void ResetToNext()
+    {
+        var data = PersistentGame.current.data;
+        var name = MainSwitcher.currentCategory.ToString();
+        if (!data.LockedCategories.Contains(name)) data.LockedCategories.Add(name);
+        _frozen = true;
+        int c = data.CategoryProgress[name];
+        if (data.requireOnboarding) data.requireOnboarding = false;
+
+        if (c > MainSwitcher.maxLevelsPerCategory || currentLevel != c)
+        {
+            delaying = StartCoroutine(ToSelector());
+        }
+        else
+        {
+            data.CategoryProgress[name] = c + 1;
+            currentLevel = data.CategoryProgress[name];
+            delaying = StartCoroutine(ToWinScreen());
+        }
+    }
+
+    private IEnumerator ToWinScreen()
+    {
+        yield return new WaitForSeconds(WinScreenDelay);
+        AntiSingleton<MainSwitcher>.Instance?.ActivateOverlay(OverlayCanvas.WIN);
+        AudioManager.AudioMan?.PlaySound("cheer");
+        loadnewgame.SaveAll();
+    }
+
+    private IEnumerator ToSelector()
+    {
+        yield return new WaitForSeconds(SelectorDelay);
+        DestroyLevel();
+        AntiSingleton<MainSwitcher>.Instance?.SwitchTo(TargetCanvas.SELECTOR);
+    }
 }

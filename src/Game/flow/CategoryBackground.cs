@@ -1,0 +1,16 @@
+/// <summary>Shows the current category's background picture each time its screen is shown.</summary>
+public class CategoryBackground : Behaviour
+{
+    /// <summary>Background of each category, indexed by the category's value.</summary>
+    public Picture[] CategoryBackgrounds = Array.Empty<Picture>();
+    public Image? background;
+
+    protected override void Awake() => background = GetComponent<Image>();
+
+    protected override void OnEnable()
+    {
+        int index = (int)MainSwitcher.currentCategory;
+        if (background is not null && index >= 0 && index < CategoryBackgrounds.Length)
+            background.sprite = CategoryBackgrounds[index];
+    }
+}

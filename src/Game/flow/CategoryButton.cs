@@ -1,0 +1,88 @@
+/// <summary>
+/// One category on the category screen: open or locked, how far it has been played, and a badge while it is
+/// open without a room won. An open press opens the category's room list; presses on locked and decoy buttons
+/// feed the hidden sequence that switches teacher mode on.
+/// </summary>
+public class CategoryButton : Behaviour
+{
+    public Image? activeButton;
+    /// <summary>Face of a locked category; its visibility belongs to the scene.</summary>
+    public Image? inactiveButton;
+    public Image? newlyUnlocked;
+    public Category category;
+
+    /// <summary>The presses recorded so far by the hidden sequence, shared by every category button.</summary>
+    public static List<Category> sequence = new();
+    /// <summary>The teacher sequence.</summary>
+    public static List<Category> unlockSequence = new() { Category.DOUBLEHALVE, Category.PATTERNS, Category.DOUBLEHALVE, Category.ODDSEVENS };
+
+    private bool unlocked;
+    private bool fakeButton;
+
+    protected override void OnEnable()
+    {
+        fakeButton = true;
+        unlocked = category <= MainSwitcher.MaxCategory || teachermode.teacherMode;
+
+        if (activeButton.IsAlive() && inactiveButton.IsAlive() && newlyUnlocked.IsAlive())
+        {
+            var switcher = AntiSingleton<MainSwitcher>.Instance;
+            if (switcher is not null)
+            {
+                if (PictureAt(switcher.CategoryColourActive) is { } open) activeButton.sprite = open;
+                if (PictureAt(switcher.CategoryColourInactive) is { } locked) inactiveButton.sprite = locked;
+            }
+            var data = OrvelLib.PersistentGame.current.data;
+            var name = category.ToString();
+            newlyUnlocked.enabled = unlocked && !data.LockedCategories.Contains(name) && !teachermode.teacherMode;
+            fakeButton = false;
+
+            var label = GetComponentInChildren<Label>();
+            if (label is not null)
+            {
+                var text = CategoryText.LevelName(category, 0, false);
+                int p = data.CategoryProgress[name];
+                if (p >= 2) text += "\n" + (p - 1) + "/" + MainSwitcher.maxLevelsPerCategory;
+                label.text = text;
+            }
+            activeButton.enabled = unlocked;
+        }
+
+        GetComponent<Button>()?.onClick.AddListener(Pressed);
+    }
+
+    protected override void OnDisable() => GetComponent<Button>()?.onClick.RemoveAllListeners();
+
+    private Picture? PictureAt(Picture[] pictures)
+        => (int)category >= 0 && (int)category < pictures.Length ? pictures[(int)category] : null;
+
+    private void Pressed()
+    {
+        var audio = AntiSingleton<AudioManager>.Instance;
+        bool sequenceStarted = unlockSequence.Count > 0 && sequence.Contains(unlockSequence[0]);
+        if (unlocked && !fakeButton && !sequenceStarted)
+        {
+            AntiSingleton<MainSwitcher>.Instance?.SwitchToCategory(category);
+            audio?.PlaySound("keyclick");
+            return;
+        }
+
+        sequence.Add(category);
+        if (sequence.Count > unlockSequence.Count) sequence.RemoveAt(0);
+
+        if (sequence.SequenceEqual(unlockSequence))
+        {
+            audio?.PlaySound("pickup");
+            sequence.Clear();
+            teachermode.teacherMode = true;
+            AntiSingleton<MainSwitcher>.Instance?.SwitchTo(TargetCanvas.HOME);
+            return;
+        }
+        if (!sequence.SequenceEqual(unlockSequence.Take(sequence.Count)))
+        {
+            sequence.Clear();
+            return;
+        }
+        audio?.PlaySound("keyclick");
+    }
+}
