@@ -171,6 +171,25 @@ public sealed class Scene
         destroyQueue.Clear();
     }
 
+    /// <summary>
+    /// Ends the scene when its host goes: every object in it counts as destroyed from now on (no steps run), so that
+    /// whatever still refers to one of them (a remembered manager, say) sees it as absent.
+    /// </summary>
+    public void Unload()
+    {
+        foreach (var root in roots.ToArray()) MarkUnloaded(root);
+        roots.Clear();
+        startQueue.Clear();
+        destroyQueue.Clear();
+    }
+
+    private static void MarkUnloaded(GameObject go)
+    {
+        go.destroyed = true;
+        foreach (var c in go.components) c.destroyed = true;
+        foreach (var child in go.transform.children) MarkUnloaded(child.gameObject);
+    }
+
     /// <summary>Sends the pause notification to every live behaviour.</summary>
     public void BroadcastPause(bool paused) => Broadcast(b => b.CallPause(paused));
     public void BroadcastFocus(bool focused) => Broadcast(b => b.CallFocus(focused));

@@ -48,6 +48,7 @@ public class GameHost : IDisposable
 
     public virtual void Dispose()
     {
+        Scene.Unload();
         if (Scene.Current == Scene) Scene.Current = null;
         Application.isPlaying = false;
         Application.QuitRequested = null;
