@@ -1,6 +1,44 @@
-/// <summary>STUB (persistence owner replaces): the one manager of type T in the scene.</summary>
+/// <summary>
+/// Base of the managers the scene holds exactly once. <see cref="Instance"/> finds the scene's one object of type
+/// <typeparamref name="T"/>, remembers it while it lives, and says in the log when the scene holds none or more
+/// than one. It never creates a manager: the scene's author places them.
+/// </summary>
 public class AntiSingleton<T> : Behaviour where T : Behaviour
 {
-    public static T? Instance => EngineObject.FindObjectOfType<T>();
+    // One pair per T: lookups of different managers never share a lock or a remembered object.
+    private static T? _instance;
+    private static readonly object _lock = new();
+
+    /// <summary>The scene's one <typeparamref name="T"/>, or null when play is not running or the scene has none.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            if (!Application.isPlaying)
+            {
+                Log.Info("[AntiSingleton] Game isn't running so returning null! <" + typeof(T).FullName
+                    + ".Instance> Is the AntiSingleton being accessed in a UI component, which is rebuilt by the Editor during preview OR attached to an event (e.g. on a Button) that is set to 'Editor and Runtime'? ");
+                return null;
+            }
+
+            lock (_lock)
+            {
+                // A destroyed manager (one that went with its scene, say) counts as absent: search again.
+                if (!_instance.IsAlive())
+                {
+                    _instance = EngineObject.FindObjectOfType<T>();
+                    if (EngineObject.FindObjectsOfType<T>().Length > 1)
+                    {
+                        Log.Error("[AntiSingleton] Something went really wrong  - there should never be more than 1 antisingleton!");
+                        return _instance;
+                    }
+                    if (!_instance.IsAlive())
+                        Log.Error("[AntiSingleton] An instance of " + typeof(T).FullName + " is needed in the scene.");
+                }
+                return _instance;
+            }
+        }
+    }
+
     protected virtual void OnReload() { }
 }

@@ -1,8 +1,44 @@
 namespace OrvelLib;
 
-/// <summary>STUB (persistence owner replaces).</summary>
+/// <summary>
+/// Placed once in the scene: loads the save file when it wakes, and offers <see cref="SaveAll"/>, the one way the
+/// game saves.
+/// </summary>
 public class loadnewgame : Behaviour
 {
-    public static void SaveAll() { }
-    public void ResetSave() { }
+    /// <summary>Makes saves mutually exclusive, so that two saves never write the file at once.</summary>
+    public static readonly object saveLock = new();
+
+    protected override void Awake()
+    {
+        AttemptLoad();
+        // Reading `current` makes a fresh game when the load gave none, so from here on a game always exists.
+        PersistentGame.current.data.soundMode = GameData.SoundMode.SOUND_ONLY;
+    }
+
+    /// <summary>Loads the save file; a failure is logged and the game goes on with what it has.</summary>
+    public void AttemptLoad()
+    {
+        try
+        {
+            SaveLoad.Load();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Error: during SaveLoad.Load " + e);
+        }
+    }
+
+    /// <summary>Saves the whole game. A failure is not caught here: it reaches the caller, after the lock is released.</summary>
+    public static void SaveAll()
+    {
+        lock (saveLock) SaveLoad.Save();
+    }
+
+    /// <summary>For a control in the scene: starts the game afresh and saves at once.</summary>
+    public void ResetSave()
+    {
+        PersistentGame.current.Clear();
+        SaveAll();
+    }
 }
