@@ -9,7 +9,7 @@ public class AudioManagerTests
 {
     private static void ResetStatics(SoundMode mode)
     {
-        PersistentGame.current = new PersistentGame();
+        PersistentGame.ResetForTests();
         PersistentGame.current.data.soundMode = mode;
         AudioManager.AudioMan = null;
     }

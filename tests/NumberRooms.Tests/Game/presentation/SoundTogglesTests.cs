@@ -15,7 +15,7 @@ public class SoundTogglesTests
     /// <summary>An audio manager with one sound and the music, and one toggle per sound setting in one group.</summary>
     private static Fixture Build(HeadlessHost host, SoundMode saved)
     {
-        PersistentGame.current = new PersistentGame();
+        PersistentGame.ResetForTests();
         PersistentGame.current.data.soundMode = saved;
         AudioManager.AudioMan = null;
 
