@@ -30,9 +30,12 @@ public abstract class LayoutGroup : Behaviour
         var list = activeChildren;
         list.Clear();
         foreach (var c in transform.children)
-            if (c.gameObject.activeSelf && !c.gameObject.destroyed) list.Add(c);
+            if (c.gameObject.activeSelf && !c.gameObject.destroyed && !IgnoresLayout(c)) list.Add(c);
         return list;
     }
+
+    private static bool IgnoresLayout(RectTransform child)
+        => child.gameObject.GetComponent<LayoutElement>() is { enabled: true, ignoreLayout: true };
 
     protected static float AlignFactorX(Alignment a) => (int)a % 3 * 0.5f;
     protected static float AlignFactorY(Alignment a) => (int)a / 3 * 0.5f;
