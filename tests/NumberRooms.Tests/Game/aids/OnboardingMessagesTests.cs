@@ -10,7 +10,7 @@ public class OnboardingMessagesTests
 
     private static void ResetStatics(bool requireOnboarding)
     {
-        PersistentGame.current = new PersistentGame();
+        PersistentGame.ResetForTests();
         PersistentGame.current.data.requireOnboarding = requireOnboarding;
         OnboardingMessages.currentState = State.SwipeDown;
         OnboardingMessages.transitionEvent = null;
