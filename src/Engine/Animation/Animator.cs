@@ -19,6 +19,10 @@ public sealed class Animator : Behaviour
 
     public bool IsInState(string name) => current?.Name == name;
 
+    /// <summary>The state playing on a layer (this animator has one layer, 0).</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+        => new(current?.Name ?? "", current?.Clip is { length: > 0 } clip ? stateTime / clip.length : 0, current?.Clip?.length ?? 0);
+
     public void Play(string state)
     {
         if (!isActiveAndEnabled) { pendingState = state; return; }
@@ -43,6 +47,8 @@ public sealed class Animator : Behaviour
 
     protected override void Update()
     {
+        // A trigger set earlier may lead away from the state now playing.
+        if (triggers.Count > 0) ApplyTriggers();
         if (current is null) return;
         var clip = current.Clip;
         if (clip is null) return;
@@ -101,20 +107,26 @@ public sealed class Animator : Behaviour
 
     private void FireEvents(AnimationClip clip, float after, float upTo)
     {
-        foreach (var ev in clip.Events)
+        var events = clip.Events;
+        for (int e = 0; e < events.Count; e++)
         {
+            var ev = events[e];
             if (ev.Time > after && ev.Time <= upTo)
             {
-                foreach (var c in gameObject.components.ToArray())
-                    if (c is Behaviour b && !b.destroyed) BehaviourTypeInfo.CallByName(b, ev.Method);
+                var comps = gameObject.components;
+                int count = comps.Count; // components an event adds wait for the next event
+                for (int i = 0; i < count && i < comps.Count; i++)
+                    if (comps[i] is Behaviour b && !b.destroyed) BehaviourTypeInfo.CallByName(b, ev.Method);
             }
         }
     }
 
     private void Sample(AnimationClip clip, float t)
     {
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = Resolve(track.Path);
             if (target is null) continue;
             var v = track.Sample(t);
@@ -137,15 +149,18 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Walks the path's names without splitting it, so that sampling allocates nothing.</summary>
     private GameObject? Resolve(string path)
     {
-        if (path.Length == 0) return gameObject;
-        var rt = transform;
-        foreach (var part in path.Split('/'))
+        RectTransform? rt = transform;
+        var rest = path.AsSpan();
+        while (rest.Length > 0 && rt is not null)
         {
-            rt = rt.Find(part)!;
-            if (rt is null) return null;
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            rt = rt.Find(part);
         }
-        return rt.gameObject;
+        return rt?.gameObject;
     }
 }

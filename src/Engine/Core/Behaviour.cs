@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enableApplied; // OnEnable has run and OnDisable has not
     internal bool startQueued;
+    internal readonly bool hasUpdate; // behaviours that do not override Update stay out of the per-frame pass
+
+    protected Behaviour() => hasUpdate = BehaviourTypeInfo.HasUpdate(GetType());
 
     public bool enabled
     {
@@ -60,10 +63,19 @@ public abstract class Behaviour : Component
     internal void CallFocus(bool f) { try { OnApplicationFocus(f); } catch (Exception e) { Log.Exception(e, this, "OnApplicationFocus"); } }
     internal void CallQuit() { try { OnApplicationQuit(); } catch (Exception e) { Log.Exception(e, this, "OnApplicationQuit"); } }
 
-    /// <summary>Runs the routine at once up to its first yield; the frame loop resumes it afterwards.</summary>
+    /// <summary>
+    /// Runs the routine at once up to its first yield; the frame loop resumes it afterwards. A routine may yield
+    /// null (the next frame), <see cref="WaitForSeconds"/>, <see cref="WaitForEndOfFrame"/>, another
+    /// <see cref="Coroutine"/> (until it ends) or a nested <see cref="IEnumerator"/>.
+    /// An object that is not active in the scene runs no routine: the call is logged and the handle never runs.
+    /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine)
     {
-        var scene = owner?.scene ?? Scene.Current ?? throw new InvalidOperationException("no scene to run a coroutine in");
+        if (owner is not { activeInHierarchyFlag: true, scene: { } scene } || destroyed)
+        {
+            Log.Error($"StartCoroutine: '{name}' is not active in the scene, so {GetType().Name} runs no routine");
+            return new Coroutine(this);
+        }
         return scene.coroutines.Start(this, routine);
     }
 
@@ -73,7 +85,7 @@ public abstract class Behaviour : Component
         handle.Stop();
     }
 
-    public void StopAllCoroutines() => (owner?.scene ?? Scene.Current)?.coroutines.StopAll(this);
+    public void StopAllCoroutines() => owner?.scene?.coroutines.StopAll(this);
 
     /// <summary>Calls the named parameterless method of this component after a delay in seconds.</summary>
     public void Invoke(string methodName, float delay)

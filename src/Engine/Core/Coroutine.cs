@@ -24,7 +24,8 @@ public sealed class Coroutine
     internal bool waitEndOfFrame;
     internal int lastStepFrame;
     internal bool running = true;
-    private readonly CoroutineScheduler scheduler;
+    internal Coroutine? waitingFor;
+    private readonly CoroutineScheduler? scheduler;
 
     internal Coroutine(CoroutineScheduler scheduler, Behaviour owner, IEnumerator routine)
     {
@@ -33,13 +34,20 @@ public sealed class Coroutine
         stack.Push(routine);
     }
 
+    /// <summary>A handle of a routine that was refused and never runs.</summary>
+    internal Coroutine(Behaviour owner)
+    {
+        this.owner = owner;
+        running = false;
+    }
+
     public bool IsRunning => running;
 
     public void Stop()
     {
         if (!running) return;
         running = false;
-        scheduler.Remove(this);
+        scheduler?.Remove(this);
     }
 }
 
@@ -85,6 +93,8 @@ internal sealed class CoroutineScheduler
         {
             if (!co.running || co.waitEndOfFrame || co.lastStepFrame == scene.FrameCount) continue;
             if (scene.Time + TimeEpsilon < co.resumeAt) continue;
+            if (co.waitingFor is { running: true }) continue;
+            co.waitingFor = null;
             Step(co);
         }
         batch.Clear();
@@ -135,6 +145,10 @@ internal sealed class CoroutineScheduler
                 case IEnumerator nested:
                     co.stack.Push(nested);
                     continue;
+                case Coroutine other:
+                    co.resumeAt = 0;
+                    co.waitingFor = other == co ? null : other; // goes on in the frame after the other ends
+                    return;
                 default:
                     co.resumeAt = 0;
                     return;

@@ -25,8 +25,8 @@ internal static class Destruction
             case GameObject go:
                 DestroyObject(go);
                 break;
-            case RectTransform rt:
-                throw new InvalidOperationException("destroy the game object, not its RectTransform");
+            case RectTransform:
+                break; // refused by Destroy; goes with its object
             case Component c:
                 if (c is Behaviour b && c.owner is { activeInHierarchyFlag: true })
                 {
@@ -34,6 +34,7 @@ internal static class Destruction
                 }
                 if (c is Behaviour bd && bd.awoken) bd.CallOnDestroy();
                 c.destroyed = true;
+                if (c is Canvas && c.owner is not null) c.owner.transform.canvases--;
                 c.owner?.components.Remove(c);
                 if (c is Behaviour bb) c.owner?.scene?.ForgetBehaviour(bb);
                 break;

@@ -10,6 +10,7 @@ public abstract class EngineObject
 {
     internal bool destroyed;
     internal bool destroyPending;
+    internal EngineObject? copy; // set only while a template copy runs: this object's copy
 
     /// <summary>The object's name; a component answers with its game object's name.</summary>
     public abstract string name { get; set; }
@@ -18,6 +19,11 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? target)
     {
         if (!target.IsAlive()) return;
+        if (target is RectTransform)
+        {
+            Log.Error($"Destroy: a RectTransform goes with its game object; destroy '{target.name}' itself");
+            return;
+        }
         Destruction.Request(target);
     }
 

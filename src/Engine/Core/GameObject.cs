@@ -63,6 +63,7 @@ public sealed class GameObject : EngineObject
         if (c is RectTransform) throw new InvalidOperationException("a game object has exactly one RectTransform");
         c.owner = this;
         components.Add(c);
+        if (c is Canvas) transform.canvases++;
         if (runLifecycle && activeInHierarchyFlag && c is Behaviour b) Lifecycle.Activate(b);
     }
 

@@ -16,7 +16,11 @@ internal sealed class InvokeScheduler
         pending.Add((target, method, scene.Time + delay));
     }
 
-    internal void Cancel(Behaviour target) => pending.RemoveAll(p => p.target == target);
+    internal void Cancel(Behaviour target)
+    {
+        for (int i = pending.Count - 1; i >= 0; i--)
+            if (pending[i].target == target) pending.RemoveAt(i);
+    }
 
     internal void RunDue()
     {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace NumberRooms.Engine;
 
 /// <summary>Keeps the active flags of a hierarchy and runs the activation and deactivation steps in order.</summary>
@@ -26,15 +28,23 @@ internal static class Lifecycle
             }
         }
         var children = go.transform.children;
-        if (children.Count == 0) return;
-        var snapshot = children.ToArray();
-        foreach (var child in snapshot)
+        int n = children.Count;
+        if (n == 0) return;
+        // Steps may re-parent children: walk a copy of the list as it was.
+        var snapshot = ArrayPool<RectTransform>.Shared.Rent(n);
+        children.CopyTo(snapshot);
+        try
         {
-            if (!go.activeInHierarchyFlag) return;
-            var cgo = child.gameObject;
-            if (child.parent != go.transform || cgo.destroyed) continue;
-            if (cgo.activeSelfFlag && !cgo.activeInHierarchyFlag) ActivateTree(cgo);
+            for (int i = 0; i < n; i++)
+            {
+                if (!go.activeInHierarchyFlag) return;
+                var child = snapshot[i];
+                var cgo = child.gameObject;
+                if (child.parent != go.transform || cgo.destroyed) continue;
+                if (cgo.activeSelfFlag && !cgo.activeInHierarchyFlag) ActivateTree(cgo);
+            }
         }
+        finally { ArrayPool<RectTransform>.Shared.Return(snapshot, clearArray: true); }
     }
 
     private static void DeactivateTree(GameObject go)
@@ -45,13 +55,20 @@ internal static class Lifecycle
             if (comps[i] is Behaviour b) Deactivate(b);
         go.scene?.coroutines.StopAllOn(go);
         var children = go.transform.children;
-        if (children.Count == 0) return;
-        var snapshot = children.ToArray();
-        foreach (var child in snapshot)
+        int n = children.Count;
+        if (n == 0) return;
+        var snapshot = ArrayPool<RectTransform>.Shared.Rent(n);
+        children.CopyTo(snapshot);
+        try
         {
-            var cgo = child.gameObject;
-            if (cgo.activeInHierarchyFlag) DeactivateTree(cgo);
+            for (int i = 0; i < n; i++)
+            {
+                var child = snapshot[i];
+                if (child.parent != go.transform) continue; // moved away by a step
+                if (child.gameObject.activeInHierarchyFlag) DeactivateTree(child.gameObject);
+            }
         }
+        finally { ArrayPool<RectTransform>.Shared.Return(snapshot, clearArray: true); }
     }
 
     /// <summary>Awake (first time) and OnEnable for a behaviour whose object is active.</summary>

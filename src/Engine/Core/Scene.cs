@@ -139,7 +139,7 @@ public sealed class Scene
         if (!go.activeInHierarchyFlag || go.destroyPending) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.enableApplied && BehaviourTypeInfo.HasUpdate(b.GetType())) updateList.Add(b);
+            if (comps[i] is Behaviour b && b.enableApplied && b.hasUpdate) updateList.Add(b);
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) CollectUpdatable(children[i].gameObject);
     }
@@ -149,7 +149,7 @@ public sealed class Scene
     {
         layoutList.Clear();
         foreach (var root in roots) CollectLayouts(root.transform, layoutList);
-        foreach (var g in layoutList) g.SetLayout();
+        foreach (var g in layoutList) g.SafeSetLayout();
         layoutList.Clear();
     }
 

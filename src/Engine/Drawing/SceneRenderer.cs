@@ -106,7 +106,8 @@ public static class SceneRenderer
     public static Image? HitTest(Scene scene, Vector2 canvasPoint)
     {
         Image? hit = null;
-        foreach (var root in SortedRoots(scene).ToArray()) HitWalk(root, canvasPoint, Everything, ref hit);
+        var roots = SortedRoots(scene);
+        for (int i = 0; i < roots.Count; i++) HitWalk(roots[i], canvasPoint, Everything, ref hit);
         return hit;
     }
 
@@ -115,7 +116,7 @@ public static class SceneRenderer
         if (!go.activeInHierarchy || go.destroyPending) return;
         foreach (var c in go.components)
         {
-            if (c is CanvasGroup { enabled: true, alpha: <= 0.001f }) return;
+            if (c is CanvasGroup { enabled: true } g && (g.alpha <= 0.001f || !g.blocksRaycasts)) return;
             if (c is RectMask { enabled: true }) clip = clip.Intersect(go.transform.worldRect);
         }
         if (clip.Contains(p))

@@ -28,7 +28,16 @@ public static class Log
     public static void Exception(Exception e, EngineObject? where, string step)
     {
         string place = where is null ? step : $"{where.GetType().Name}.{step} on '{SafeName(where)}'";
-        Error($"{place}: {e}");
+        Error($"{place}: {e.GetType().Name}: {OneLine(e.Message)}{ThrownAt(e)}");
+    }
+
+    private static string OneLine(string s) => s.Replace('\r', ' ').Replace('\n', ' ');
+
+    /// <summary>" (at Type.Method)" for the frame that threw, so the one line still says where.</summary>
+    private static string ThrownAt(Exception e)
+    {
+        var method = new System.Diagnostics.StackTrace(e, false).GetFrame(0)?.GetMethod();
+        return method is null ? "" : $" (at {method.DeclaringType?.Name}.{method.Name})";
     }
 
     private static string SafeName(EngineObject o)
@@ -48,6 +57,38 @@ public static class Log
 
     public static void AddSink(ILogSink sink) { lock (gate) sinks = sinks.Append(sink).ToArray(); }
     public static void RemoveSink(ILogSink sink) { lock (gate) sinks = sinks.Where(s => s != sink).ToArray(); }
+
+    /// <summary>
+    /// The running program's log: standard error, and <c>log.txt</c> in the data folder when it can be opened.
+    /// Disposing the result removes both.
+    /// </summary>
+    public static IDisposable OpenStandardSinks(string dataFolder)
+    {
+        var stderr = new StandardErrorLog();
+        AddSink(stderr);
+        FileLog? file = null;
+        try
+        {
+            file = new FileLog(Path.Combine(dataFolder, "log.txt"));
+            AddSink(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Error($"Log: cannot write log.txt in the data folder: {e.Message}");
+        }
+        return new SinkSet(stderr, file);
+    }
+
+    private sealed class SinkSet(StandardErrorLog stderr, FileLog? file) : IDisposable
+    {
+        public void Dispose()
+        {
+            RemoveSink(stderr);
+            if (file is null) return;
+            RemoveSink(file);
+            file.Dispose();
+        }
+    }
 
     /// <summary>Collects the lines written until it is disposed.</summary>
     public static MemoryLog Capture()

@@ -5,4 +5,6 @@ public sealed class CanvasGroup : Behaviour
 {
     public float alpha = 1f;
     public bool interactable = true;
+    /// <summary>Whether presses can reach the images beneath it.</summary>
+    public bool blocksRaycasts = true;
 }

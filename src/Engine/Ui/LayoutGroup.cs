@@ -22,6 +22,12 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Places the children now.</summary>
     public abstract void SetLayout();
 
+    internal void SafeSetLayout()
+    {
+        try { SetLayout(); }
+        catch (Exception e) { Log.Exception(e, this, "SetLayout"); }
+    }
+
     private readonly List<RectTransform> activeChildren = new();
 
     /// <summary>The children that take part, in order; the list is reused from call to call.</summary>
@@ -54,19 +60,29 @@ public abstract class LayoutGroup : Behaviour
 /// <summary>Lays out a subtree's layout groups at once, parents before children.</summary>
 public static class LayoutRebuilder
 {
+    [ThreadStatic] private static List<LayoutGroup>? scratch;
+
     public static void ForceRebuildLayoutImmediate(RectTransform root)
     {
-        var list = new List<LayoutGroup>();
-        Collect(root, list);
-        foreach (var g in list) g.SetLayout();
+        // A layout step that asks for another pass gets a list of its own.
+        var list = scratch is { Count: 0 } free ? free : new List<LayoutGroup>();
+        scratch ??= list;
+        try
+        {
+            Collect(root, list);
+            foreach (var g in list) g.SafeSetLayout();
+        }
+        finally { list.Clear(); }
     }
 
     private static void Collect(RectTransform rt, List<LayoutGroup> into)
     {
         var go = rt.gameObject;
         if (!go.activeSelf) return;
-        foreach (var c in go.components)
-            if (c is LayoutGroup g && g.enabled) into.Add(g);
-        foreach (var child in rt.children) Collect(child, into);
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g && g.enabled && !g.destroyed) into.Add(g);
+        var children = rt.children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 }

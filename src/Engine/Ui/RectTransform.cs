@@ -15,6 +15,10 @@ public sealed class RectTransform : Component
 
     internal RectTransform? parentRect;
     internal readonly List<RectTransform> children = new();
+    internal int canvases; // Canvas components on this object: a screen root with one fills the reference canvas
+
+    /// <summary>A screen root: its rectangle is the whole reference canvas, whatever its own anchors, size and position say.</summary>
+    private bool DrivenByCanvas => canvases > 0 && parentRect is null;
 
     public Vector2 anchorMin { get => _anchorMin; set => _anchorMin = value; }
     public Vector2 anchorMax { get => _anchorMax; set => _anchorMax = value; }
@@ -37,9 +41,13 @@ public sealed class RectTransform : Component
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    public RectTransform? Find(string childName)
+    /// <summary>The first direct child of that name.</summary>
+    public RectTransform? Find(string childName) => Find(childName.AsSpan());
+
+    internal RectTransform? Find(ReadOnlySpan<char> childName)
     {
-        foreach (var c in children) if (c.gameObject.name == childName) return c;
+        for (int i = 0; i < children.Count; i++)
+            if (childName.SequenceEqual(children[i].gameObject.name)) return children[i];
         return null;
     }
 
@@ -53,6 +61,7 @@ public sealed class RectTransform : Component
         get
         {
             var ps = ParentSize;
+            if (DrivenByCanvas) return new Rect(-_pivot.X * ps.X, -_pivot.Y * ps.Y, ps.X, ps.Y);
             float w = _sizeDelta.X + (_anchorMax.X - _anchorMin.X) * ps.X;
             float h = _sizeDelta.Y + (_anchorMax.Y - _anchorMin.Y) * ps.Y;
             return new Rect(-_pivot.X * w, -_pivot.Y * h, w, h);
@@ -65,6 +74,7 @@ public sealed class RectTransform : Component
         get
         {
             var pr = ParentRect;
+            if (DrivenByCanvas) return new Vector3(pr.x + pr.width * _pivot.X, pr.y + pr.height * _pivot.Y, 0);
             float ax = pr.x + pr.width * (_anchorMin.X + (_anchorMax.X - _anchorMin.X) * _pivot.X);
             float ay = pr.y + pr.height * (_anchorMin.Y + (_anchorMax.Y - _anchorMin.Y) * _pivot.Y);
             return new Vector3(ax + _anchoredPosition.X, ay + _anchoredPosition.Y, 0);
