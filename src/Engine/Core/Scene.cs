@@ -128,10 +128,18 @@ public sealed class Scene
         foreach (var root in roots) CollectUpdatable(root);
         foreach (var b in updateList)
         {
-            if (b.started && b.isActiveAndEnabled && !b.destroyPending && !b.owner!.destroyPending)
+            if (b.started && b.isActiveAndEnabled && !b.destroyPending && !DestroyPending(b.owner!))
                 b.CallUpdate();
         }
         updateList.Clear();
+    }
+
+    /// <summary>The object or one of its parents is to be destroyed at the end of this frame.</summary>
+    private static bool DestroyPending(GameObject go)
+    {
+        for (var rt = go.transform; rt is not null; rt = rt.parentRect)
+            if (rt.gameObject.destroyPending) return true;
+        return false;
     }
 
     private void CollectUpdatable(GameObject go)
