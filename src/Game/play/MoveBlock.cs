@@ -1,0 +1,186 @@
+/// <summary>
+/// Turns swipes and arrow keys into one-cell moves of the player block: probes the playing board for the floor
+/// cell in the asked direction and the scoring board for a tile in the way, refuses with "notallowed" when that
+/// tile blocks, and otherwise slides the block there. A block that comes to rest on a direction arrow is pushed
+/// on after <see cref="directionArrowDelay"/>. A finger on the screen gives the block a pressed look.
+/// </summary>
+public class MoveBlock : Behaviour
+{
+    public GamingBoard? BoardRoom;
+    public GameBoard? PlayingBoard;
+    public GameBoard? ScoringBoard;
+    public PlayerBlock? PlayingBlock;
+    /// <summary>Probe vector per direction number: 0 up, 1 right, 2 down, 3 left.</summary>
+    public Vector2[] Destination = Array.Empty<Vector2>();
+    public Vector3[] Path = Array.Empty<Vector3>();
+    /// <summary>[0] the floor cell the block stands on, [1] the one it goes to; equal when no move is pending.</summary>
+    public BaseBlock?[] BlockPath = Array.Empty<BaseBlock?>();
+    public int Direction = -1;
+    public bool firstUpdate;
+    public float maxDimension;
+    public float moveTime = 0.1f;
+    public float depressScale = 0.8f;
+    public float tweenTime = 0.1f;
+    public float directionArrowDelay = 0.4f;
+    public bool tweeningToEnd;
+    public List<ScoreType> DirectionBlocks = new() { ScoreType.DIRECTION_N, ScoreType.DIRECTION_E, ScoreType.DIRECTION_S, ScoreType.DIRECTION_W };
+
+    private static bool Frozen => AntiSingleton<LevelManager>.Instance?.PlayerFrozen ?? true;
+
+    private bool Placed => BlockPath.Length == 2 && BlockPath[0] is not null && BlockPath[1] is not null;
+
+    protected override void OnEnable()
+    {
+        TouchGestures.OnFingerDown += fingerdown;
+        TouchGestures.OnFingerUp += fingerup;
+        TouchGestures.OnFingerSwipe += fingerswipe;
+    }
+
+    protected override void OnDisable()
+    {
+        TouchGestures.OnFingerDown -= fingerdown;
+        TouchGestures.OnFingerUp -= fingerup;
+        TouchGestures.OnFingerSwipe -= fingerswipe;
+    }
+
+    protected override void Start()
+    {
+        Canvas.ForceUpdateCanvases();
+        var size = PlayingBlock is not null ? PlayingBlock.transform.rect.size : new Vector2(100, 100);
+        float w = size.X, h = size.Y;
+        Destination = new[] { new Vector2(0, h), new Vector2(w, 0), new Vector2(0, -h), new Vector2(-w, 0) };
+        maxDimension = MathF.Max(w, h);
+        BlockPath = new BaseBlock?[2];
+        Path = new Vector3[2];
+    }
+
+    protected override void Update()
+    {
+        if (!firstUpdate && BoardRoom is not null && BoardRoom.ready && PlayingBoard is not null && PlayingBlock is not null)
+        {
+            firstUpdate = true;
+            if (PlayingBoard.RaycastHitBlock(PlayingBlock, Vector2.Zero, out var hit, maxDimension) && hit.Hit is { } cell)
+            {
+                PlayingBlock.transform.anchoredPosition = cell.blockCentre;
+                BlockPath[0] = cell;
+                BlockPath[1] = cell;
+                RefreshPath();
+            }
+        }
+
+        if (Frozen || tweeningToEnd || !Input.anyKeyDown || Direction != -1) return;
+        if (Input.GetKeyDown(Key.RightArrow)) Direction = 1;
+        else if (Input.GetKeyDown(Key.LeftArrow)) Direction = 3;
+        else if (Input.GetKeyDown(Key.UpArrow)) Direction = 0;
+        else if (Input.GetKeyDown(Key.DownArrow)) Direction = 2;
+        else return;
+        ForceMovement(Direction, 0);
+    }
+
+    public void fingerswipe(Finger finger)
+    {
+        if (Frozen || tweeningToEnd) return;
+        if (Direction == -1)
+        {
+            var d = finger.SwipeScaledDelta;
+            if (d.Length() > maxDimension * 0.1f)
+            {
+                if (MathF.Abs(d.X) > MathF.Abs(d.Y)) Direction = d.X > 0 ? 1 : 3;
+                else Direction = d.Y > 0 ? 0 : 2;
+            }
+        }
+        MakeMovement();
+        if (Direction != -1) ToEnd(1, 0);
+        Direction = -1;
+    }
+
+    /// <summary>A move asked for by a key or by an arrow tile, starting after <paramref name="delay"/> seconds.</summary>
+    public void ForceMovement(int direction, float delay)
+    {
+        if (Frozen || tweeningToEnd) return;
+        Direction = direction;
+        MakeMovement();
+        if (Direction != -1) ToEnd(1, delay);
+        Direction = -1;
+    }
+
+    /// <summary>Decides the target of one move; a refused move leaves both path entries on the current cell.</summary>
+    private void MakeMovement()
+    {
+        if (Direction == -1 || !Placed || PlayingBlock is null || PlayingBoard is null || ScoringBoard is null) return;
+        PlayingBlock.Direction = (ScoreType)(Direction + (int)ScoreType.DIRECTION_N);
+        var v = Destination[Direction];
+        float reach = maxDimension * 1.1f;
+        if (!PlayingBoard.RaycastHitBlock(BlockPath[0]!, v, out var floor, reach) || floor.Hit is null || !floor.Hit.IsFloor()) return;
+        if (ScoringBoard.RaycastHitBlock(PlayingBlock, v, out var tile, reach) && tile.Hit is { } t && t.Blocking())
+        {
+            AudioManager.AudioMan?.PlaySound("notallowed");
+            return;
+        }
+        BlockPath[1] = floor.Hit;
+        RefreshPath();
+    }
+
+    /// <summary>Starts a slide (real or empty) to path entry <paramref name="n"/>.</summary>
+    private void ToEnd(int n, float delay)
+    {
+        if (!Placed || PlayingBlock is null) return;
+        tweeningToEnd = true;
+        int i = Math.Clamp(n, 0, 1);
+        PlayingBlock.gameObject.MoveTo(Path[i], moveTime).Delay(delay).Ease(Ease.Linear).OnComplete(() => done(i));
+        if (Vector3.Distance(Path[0], Path[1]) > 0.1f) AudioManager.AudioMan?.PlaySound("slot");
+    }
+
+    /// <summary>End of a slide: the target becomes the current cell; an arrow there pushes the block on.</summary>
+    public void done(int n)
+    {
+        if (BlockPath.Length != 2 || !Placed) return;
+        BlockPath[0] = BlockPath[n];
+        BlockPath[1] = BlockPath[0];
+        RefreshPath();
+        tweeningToEnd = false;
+        CheckForDirectionArrow();
+    }
+
+    private void CheckForDirectionArrow()
+    {
+        if (ScoringBoard is null || BlockPath[0] is not { } here) return;
+        if (ScoringBoard.RaycastHitBlock(here, Vector2.Zero, out var hit, maxDimension)
+            && hit.Hit is ScoreBlock tile && DirectionBlocks.Contains(tile.BlockType))
+            ForceMovement((int)tile.BlockType - (int)ScoreType.DIRECTION_N, directionArrowDelay);
+    }
+
+    private void RefreshPath()
+    {
+        for (int i = 0; i < 2; i++)
+            if (BlockPath[i] is { } cell) Path[i] = cell.worldPos;
+    }
+
+    public void fingerdown(Finger finger)
+    {
+        if (Frozen || PlayingBlock is null) return;
+        var rt = PlayingBlock.rectTransform ?? PlayingBlock.transform;
+        if (RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, finger.ScreenPosition, out var local) && rt.rect.Contains(local))
+            TouchBlueMessage.TouchedBlue();
+        if (PressEffect() is { } effect)
+        {
+            effect.tweenScale = Vector3.One * depressScale;
+            effect.tweenTime = tweenTime;
+            effect.Activate(true);
+        }
+        if (!tweeningToEnd) done(1);
+    }
+
+    public void fingerup(Finger finger)
+    {
+        if (Frozen) return;
+        if (PressEffect() is { } effect)
+        {
+            effect.tweenScale = Vector3.One;
+            effect.tweenTime = tweenTime;
+            effect.Activate(false);
+        }
+    }
+
+    private TweenEffects? PressEffect() => PlayingBlock?.blockImage?.GetComponent<TweenEffects>();
+}
