@@ -42,7 +42,7 @@ public class PersistentGame
     public void Clear()
     {
         data = new GameData { requireOnboarding = true };
-        foreach (var name in Enum.GetNames<Category>()) data.CategoryProgress[name] = 1;
+        StartEveryCategory(data);
         data.soundMode = GameData.SoundMode.SOUND_ONLY;
     }
 
@@ -53,8 +53,14 @@ public class PersistentGame
     internal static string FreshProgressText()
     {
         var data = new GameData();
-        foreach (var name in Enum.GetNames<Category>()) data.CategoryProgress[name] = 1;
+        StartEveryCategory(data);
         return data._categoryProgress;
+    }
+
+    // Every category at its first room, in value order: the fresh progress text.
+    private static void StartEveryCategory(GameData data)
+    {
+        foreach (var name in Enum.GetNames<Category>()) data.CategoryProgress[name] = 1;
     }
 
     /// <summary>Forgets the current game, as at process start; for tests, whose process outlives many games.</summary>
