@@ -138,6 +138,8 @@ public class OnboardingMessagesTests
 
         Assert.Equal(State.Done, OnboardingMessages.currentState);
         Assert.False(PersistentGame.current.data.requireOnboarding);
+        var saved = File.ReadAllText(Path.Combine(host.DataFolder, SaveLoad.FileName));
+        Assert.Contains("\"requireOnboarding\": false", saved);
         // The other message is switched on by the event but stays at no opacity.
         Assert.True(f.Flag.messageObject!.activeSelf);
         host.Step(8);
