@@ -56,7 +56,7 @@ internal sealed class FlowScene : IDisposable
     }
 
     /// <summary>Builds the scene on a fresh host; <paramref name="beforeStart"/> runs after the scene wakes and before its first frame.</summary>
-    public FlowScene(string? dataFolder = null, Action? beforeStart = null, bool resetStatics = true)
+    public FlowScene(string? dataFolder = null, Action<FlowScene>? beforeStart = null, bool resetStatics = true)
     {
         if (resetStatics) ResetStatics();
         Host = new HeadlessHost(dataFolder);
@@ -135,8 +135,8 @@ internal sealed class FlowScene : IDisposable
 
         // Popup layer: the popup box with its buttons, the confirmation box, the credits.
         PopupBox = Node(PopupLayer, "PopupBox", Vector2.Zero, new(800, 1000)).AddComponent<Image>();
-        ConfirmBox = Node(PopupLayer, "ConfirmBox", new(0, -200), new(600, 400)).AddComponent<Image>();
-        CreditsPanel = Node(PopupLayer, "Credits", new(0, 200), new(600, 400)).AddComponent<Image>();
+        ConfirmBox = Node(PopupLayer, "ConfirmBox", new(0, -350), new(600, 200)).AddComponent<Image>();
+        CreditsPanel = Node(PopupLayer, "Credits", new(0, 700), new(600, 200)).AddComponent<Image>();
         CreditsPanel.gameObject.SetActive(false);
         ConfirmBox.gameObject.SetActive(false);
 
@@ -156,7 +156,7 @@ internal sealed class FlowScene : IDisposable
         PopupClose = Bound(PopupBox.gameObject, "Close", new(0, 400), Popups, nameof(PopupManager.Deactivate));
         PopupConfirm = Bound(PopupBox.gameObject, "Reset", new(0, 200), Popups, nameof(PopupManager.Confirm));
         PopupCredits = Bound(PopupBox.gameObject, "CreditsButton", new(0, 0), Popups, nameof(PopupManager.OpenCredits));
-        ConfirmNo = Bound(ConfirmBox.gameObject, "No", new(0, -100), Popups, nameof(PopupManager.Deconfirm));
+        ConfirmNo = Bound(ConfirmBox.gameObject, "No", Vector2.Zero, Popups, nameof(PopupManager.Deconfirm));
 
         Popups.popupCanvas = PopupLayer;
         Popups.popupBox = PopupBox;
@@ -193,7 +193,7 @@ internal sealed class FlowScene : IDisposable
         scene.AddRoot(managers);
         scene.AddRoot(rooms);
         foreach (var root in new[] { Home, Hexes, Selector, Puzzle, Win, WinOverlay, PopupLayer }) scene.AddRoot(root);
-        beforeStart?.Invoke();
+        beforeStart?.Invoke(this);
         Host.Step();
     }
 
