@@ -169,9 +169,9 @@ internal sealed class FlowScene : IDisposable
         for (int c = 0; c < 8; c++)
         {
             var listObject = Node(rooms, ((Category)c).ToString(), Vector2.Zero, Vector2.One);
-            var list = listObject.AddComponent<LevelList>();
-            list.gameboards = Enumerable.Range(1, 10).Select(n => RoomTemplate(listObject, (Category)c, n)).ToArray();
-            areas[c] = list;
+            for (int n = 1; n <= 10; n++) RoomTemplate(listObject, (Category)c, n);
+            // The list gathers its templates and hides them when it wakes.
+            areas[c] = listObject.AddComponent<LevelList>();
         }
 
         Levels.areas = areas;
@@ -197,7 +197,16 @@ internal sealed class FlowScene : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Errors other than the missing save file of a first start and the flow's own reports of scene-data faults.</summary>
+    public IEnumerable<string> UnexpectedErrors => Host.Log.Errors.Where(e =>
+        !e.StartsWith("Error: during SaveLoad.Load") && !e.StartsWith("LevelManager:") && !e.StartsWith("MainSwitcher:"));
+
+    public void Dispose()
+    {
+        var unexpected = UnexpectedErrors.ToList();
+        Host.Dispose();
+        Assert.True(unexpected.Count == 0, "errors in the log:\n" + string.Join("\n", unexpected));
+    }
 
     // ---- reading the scene ----
 
@@ -309,7 +318,7 @@ internal sealed class FlowScene : IDisposable
         return button;
     }
 
-    /// <summary>A room template: a board builder whose player is part of the template.</summary>
+    /// <summary>A room template: a board builder without room texts (it builds no cells) whose player is part of the template.</summary>
     private static GameLevel RoomTemplate(GameObject list, Category category, int number)
     {
         var go = Node(list, $"{category}-{number:00}", Vector2.Zero, new(900, 900));
@@ -320,7 +329,6 @@ internal sealed class FlowScene : IDisposable
         var player = playerObject.AddComponent<Player>();
         player.playerCharacter = playerObject.AddComponent<PlayerBlock>();
         board.player = player;
-        go.SetActive(false);
         return level;
     }
 }

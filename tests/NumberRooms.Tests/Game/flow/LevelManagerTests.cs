@@ -236,7 +236,6 @@ public class LevelManagerTests
         Assert.Null(s.LiveRoom);
         Assert.Equal(level, s.Levels.currentLevel);
         Assert.Equal("Adding One\nRoom 4", s.RoomName.text);
-        Assert.DoesNotContain(s.Host.Log.Errors, e => !e.StartsWith("LevelManager:") && !e.Contains("SaveLoad"));
     }
 
     [Fact]
