@@ -1,7 +1,8 @@
 /// <summary>
 /// One category on the category screen: open or locked, how far it has been played, and a badge while it is
 /// open without a room won. An open press opens the category's room list; presses on locked and decoy buttons
-/// feed the hidden sequence that switches teacher mode on.
+/// feed the hidden sequence that switches teacher mode on. Its images are shown and hidden through their own
+/// enabled flag, so the objects (and any label beneath them) stay in place.
 /// </summary>
 public class CategoryButton : Behaviour
 {

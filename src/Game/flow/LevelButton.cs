@@ -1,6 +1,7 @@
 /// <summary>
 /// One room on the room list: open up to the category's frontier (or everywhere in teacher mode), greyed and
-/// padlocked beyond it, with a star on the frontier room. A press starts the room.
+/// padlocked beyond it, with a star on the frontier room. A press starts the room. The images are shown and
+/// hidden through their own enabled flag.
 /// </summary>
 public class LevelButton : Behaviour
 {
