@@ -22,7 +22,25 @@ public sealed class NumberPictureFixture
     public static NumberPictureFixture Build(HeadlessHost host, Category category, int value, int room = 1)
     {
         MainSwitcher.currentCategory = category;
+        var screen = new GameObject("Puzzle");
+        screen.AddComponent<Canvas>();
+        screen.transform.sizeDelta = new Vector2(CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
+        var (grid, indicator) = AddPicture(screen);
 
+        var managers = new GameObject("Managers");
+        var levels = managers.AddComponent<LevelManager>();
+        levels.currentLevel = room;
+
+        host.Scene.AddRoot(managers);
+        host.Scene.AddRoot(screen);
+        var f = new NumberPictureFixture { Host = host, Grid = grid, Indicator = indicator, Levels = levels };
+        f.NewRoom(value);
+        return f;
+    }
+
+    /// <summary>Puts the number picture on a screen: the grid of boxes and, over it, the indicator with its place-holders.</summary>
+    public static (NumberGrid grid, NumberIndicator indicator) AddPicture(GameObject screen)
+    {
         var box = new GameObject("Box"); // a template: never in the scene itself
         box.AddComponent<Image>();
         var gridBox = box.AddComponent<NumGridBox>();
@@ -39,10 +57,6 @@ public sealed class NumberPictureFixture
         frame.color = Frame;
         frame.transform.sizeDelta = new Vector2(48, 48);
 
-        var screen = new GameObject("Puzzle");
-        screen.AddComponent<Canvas>();
-        screen.transform.sizeDelta = new Vector2(CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
-
         var numbers = Panel(screen, "Numbers", 48);
         var grid = numbers.AddComponent<NumberGrid>();
         grid.gridboxprefab = gridBox;
@@ -53,16 +67,7 @@ public sealed class NumberPictureFixture
         indicator.spaceBoxPrefab = space;
         indicator.indicatorBoxPrefab = frame;
         indicator.parentGrid = grid;
-
-        var managers = new GameObject("Managers");
-        var levels = managers.AddComponent<LevelManager>();
-        levels.currentLevel = room;
-
-        host.Scene.AddRoot(managers);
-        host.Scene.AddRoot(screen);
-        var f = new NumberPictureFixture { Host = host, Grid = grid, Indicator = indicator, Levels = levels };
-        f.NewRoom(value);
-        return f;
+        return (grid, indicator);
     }
 
     private static GameObject Panel(GameObject screen, string name, float cell)
@@ -96,11 +101,13 @@ public sealed class NumberPictureFixture
     public sealed record BoxView(string? Label, Color? LabelColour, float FontSize, Color? Background, Rect Place);
 
     /// <summary>The boxes that would be drawn, in box order, with what would be drawn of each.</summary>
-    public List<BoxView> DrawnBoxes()
+    public List<BoxView> DrawnBoxes() => DrawnBoxes(Host, Grid);
+
+    public static List<BoxView> DrawnBoxes(HeadlessHost host, NumberGrid grid)
     {
-        var items = Host.DrawList();
+        var items = host.DrawList();
         var views = new List<BoxView>();
-        foreach (var box in Grid.numberGrid)
+        foreach (var box in grid.numberGrid)
         {
             DrawItem? bg = null, label = null;
             foreach (var d in items)
@@ -115,9 +122,11 @@ public sealed class NumberPictureFixture
     }
 
     /// <summary>Where the indicator frame would be drawn, or null when it would not be.</summary>
-    public Rect? DrawnFrame()
+    public Rect? DrawnFrame() => DrawnFrame(Host);
+
+    public static Rect? DrawnFrame(HeadlessHost host)
     {
-        foreach (var d in Host.DrawList())
+        foreach (var d in host.DrawList())
             if (d.Kind == DrawKind.Rect && d.Color == Frame) return d.Rect;
         return null;
     }

@@ -1,0 +1,146 @@
+using System.Numerics;
+using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
+using OrvelLib;
+using State = OnboardingMessages.OnboardingState;
+
+namespace NumberRooms.Tests.Game.Aids;
+
+/// <summary>The learning aids beside a room that is really played: moves, tiles and restarts drive them.</summary>
+public class InPlayTests
+{
+    // The block starts on 3; +2 makes 5; the key leaves 5 as it is; then the exit.
+    private const string Picture =
+        "#########\n" +
+        "#Yak   X#\n" +
+        "#########\n" +
+        "#########\n" +
+        "#########\n" +
+        "#########\n" +
+        "#########\n" +
+        "#########\n" +
+        "#########";
+
+    private const string Legend =
+        "Add two, take the key, go to the flag\n" +
+        "Y=P3\n" +
+        "a=+2\n" +
+        "k=K1\n" +
+        "X=X";
+
+    private static RoomFixture Build(HeadlessHost host, Category category = Category.ADDING_ONE)
+    {
+        var rooms = RoomFixture.Build(host, category, RoomFixture.Room(Picture, Legend));
+        OnboardingMessages.transitionEvent = null;
+        return rooms;
+    }
+
+    private static OnboardingMessages Message(GameObject screen, State state, string text)
+    {
+        var go = new GameObject("Message" + state);
+        go.transform.SetParent(screen.transform, false);
+        var msg = go.AddComponent<OnboardingMessages>();
+        msg.ActiveState = state;
+        var visual = new GameObject("Visual");
+        visual.transform.SetParent(go.transform, false);
+        visual.AddComponent<CanvasGroup>();
+        visual.AddComponent<Label>().text = text;
+        msg.messageObject = visual;
+        return msg;
+    }
+
+    [Fact]
+    public void The_tutorial_moves_on_at_the_first_tile_and_ends_quietly_at_the_exit_of_its_room()
+    {
+        using var host = new HeadlessHost();
+        var rooms = Build(host);
+        Assert.True(PersistentGame.current.data.requireOnboarding);
+        var swipe = Message(rooms.PuzzleCanvas, State.SwipeDown, "Swipe to move");
+        var flag = Message(rooms.PuzzleCanvas, State.HeadToFlag, "Now head to the flag");
+        rooms.StartRoom(1);
+        Assert.Contains("Swipe to move", host.VisibleTexts());
+        Assert.DoesNotContain("Now head to the flag", host.VisibleTexts());
+
+        rooms.Move(Key.RightArrow);
+        Assert.Equal(5, rooms.Block.Value);
+        Assert.Equal(State.HeadToFlag, OnboardingMessages.currentState);
+        host.StepSeconds(1.1);
+        Assert.DoesNotContain("Swipe to move", host.VisibleTexts());
+        Assert.Contains("Now head to the flag", host.VisibleTexts());
+        Assert.False(swipe.messageObject!.activeSelf);
+
+        rooms.Move(Key.RightArrow); // the key: nothing changes
+        Assert.Equal(State.HeadToFlag, OnboardingMessages.currentState);
+        Assert.False(flag.gameObject.IsTweening());
+
+        for (int i = 0; i < 4; i++) rooms.Move(Key.RightArrow);
+        // The room is recorded before the exit reports itself, so the tutorial simply ends: no fade.
+        Assert.False(PersistentGame.current.data.requireOnboarding);
+        Assert.Equal(State.Done, OnboardingMessages.currentState);
+        Assert.False(flag.gameObject.IsTweening());
+        Assert.Equal(1 - MathF.Pow(2, -10), flag.messageObject!.GetComponent<CanvasGroup>()!.alpha, 6);
+    }
+
+    [Fact]
+    public void Touching_the_block_plays_the_hint_each_time()
+    {
+        using var host = new HeadlessHost();
+        var rooms = Build(host);
+        TouchBlueMessage.theOne = null;
+        var hintObject = new GameObject("Hint");
+        hintObject.transform.SetParent(rooms.PuzzleCanvas.transform, false);
+        var shown = new AnimationClip("show", 0.3f, false, Array.Empty<AnimationTrack>());
+        var animator = hintObject.AddComponent<Animator>();
+        animator.controller = new AnimatorController("Idle", new AnimatorState("Idle", null), new AnimatorState("Show", shown, "Idle"))
+            .OnAnyTrigger("comeOn", "Show");
+        hintObject.AddComponent<TouchBlueMessage>().fadeOnOffAnimation = animator;
+        rooms.StartRoom(1);
+        host.Step();
+
+        for (int i = 0; i < 3; i++)
+        {
+            host.FingerDown(rooms.BlockCanvasPoint);
+            Assert.Equal("Show", animator.CurrentStateName);
+            host.FingerUp(rooms.BlockCanvasPoint);
+            host.StepSeconds(0.5);
+            Assert.Equal("Idle", animator.CurrentStateName);
+        }
+
+        host.FingerDown(rooms.BlockCanvasPoint + new Vector2(0, -300)); // beside the block
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void The_number_picture_follows_the_block_and_redraws_for_a_new_room_with_the_same_number()
+    {
+        using var host = new HeadlessHost();
+        var rooms = Build(host);
+        var (grid, indicator) = NumberPictureFixture.AddPicture(rooms.PuzzleCanvas);
+        rooms.StartRoom(1);
+        host.Step();
+
+        List<NumberPictureFixture.BoxView> Boxes() => NumberPictureFixture.DrawnBoxes(host, grid);
+        Rect? FrameAt() => NumberPictureFixture.DrawnFrame(host);
+        Assert.Equal(Boxes()[2].Place, FrameAt());
+        Assert.Equal(new Color(0, 0, 1, 1), Boxes()[2].Background);
+
+        rooms.Move(Key.RightArrow);
+        Assert.Equal(Boxes()[4].Place, FrameAt());
+        Assert.Equal(new Color(0, 0, 1, 1), Boxes()[4].Background);
+        Assert.Equal(new Color(0, 0, 0.5f, 1), Boxes()[2].Background);
+
+        var mark = grid.numberGrid[0].text!;
+        mark.color = Color.red; // only a redraw takes this away
+        rooms.Move(Key.RightArrow); // the key leaves the number at 5
+        Assert.Equal(Color.red, mark.color);
+
+        rooms.StartRoom(1); // back to 3
+        Assert.Equal(Boxes()[2].Place, FrameAt());
+        mark.color = Color.red;
+        indicator.indicator!.gameObject.SetActive(false);
+        rooms.StartRoom(1); // a new block on the same number
+        host.Step();
+        Assert.NotEqual(Color.red, mark.color);
+        Assert.Equal(Boxes()[2].Place, FrameAt());
+    }
+}
