@@ -2,6 +2,7 @@
 public class CategoryBackground : Behaviour
 {
     /// <summary>Background of each category, indexed by the category's value.</summary>
+    [NamedArray(typeof(Category))]
     public Picture[] CategoryBackgrounds = Array.Empty<Picture>();
     public Image? background;
 

@@ -11,8 +11,10 @@ public class LevelManager : AntiSingleton<LevelManager>
     /// <summary>The room being played (from 1). After a frontier win it already holds the next room, 11 after the tenth.</summary>
     public int currentLevel = 1;
     /// <summary>One room list per category, indexed by the category's value.</summary>
+    [NamedArray(typeof(Category))]
     public LevelList[] areas = Array.Empty<LevelList>();
     /// <summary>Face of the room buttons, indexed by the category's value.</summary>
+    [NamedArray(typeof(Category))]
     public Picture[] LevelButtonSprites = Array.Empty<Picture>();
     /// <summary>Parent of the live room copy.</summary>
     public GameObject? targetPlayArea;

@@ -31,8 +31,10 @@ public class MainSwitcher : AntiSingleton<MainSwitcher>
     public Dictionary<TargetCanvas, GameObject?> CanvasTargets = new();
     public Dictionary<OverlayCanvas, GameObject?> CanvasOverlays = new();
     /// <summary>Face of an open category button, indexed by the category's value.</summary>
+    [NamedArray(typeof(Category))]
     public Picture[] CategoryColourActive = Array.Empty<Picture>();
     /// <summary>Face of a locked category button, indexed by the category's value.</summary>
+    [NamedArray(typeof(Category))]
     public Picture[] CategoryColourInactive = Array.Empty<Picture>();
     public GameObject? HomeCanvas;
     public GameObject? HexCanvas;

@@ -10,6 +10,7 @@ public class ScoreBlock : BaseBlock
     public Image? tileImageDestination;
     public Image? pitImage;
     /// <summary>One picture per <see cref="TileType"/>.</summary>
+    [NamedArray(typeof(TileType))]
     public Picture[] tileImages = Array.Empty<Picture>();
     public ScoreType BlockType;
     public int Value = 1;
