@@ -84,6 +84,18 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void A_category_missing_from_the_progress_table_reads_as_0_and_leads_to_the_room_list()
+    {
+        using var s = PlayRoom(Category.ADDING_ONE, 1, 1);
+        PersistentGame.current.data._categoryProgress = "{\"TAKING_ONE\":3}";
+        s.Levels.ResetToNext();
+        s.Host.StepSeconds(0.8);
+        Assert.Equal(new[] { s.Selector }, s.ActiveScreens);
+        Assert.Equal("{\"TAKING_ONE\":3}", PersistentGame.current.data._categoryProgress);
+        Assert.Equal(1, s.Levels.currentLevel);
+    }
+
+    [Fact]
     public void Winning_room_10_finishes_the_category_and_the_overlays_next_button_leads_to_the_category_screen()
     {
         using var s = PlayRoom(Category.ODDSEVENS, 10, 10);
