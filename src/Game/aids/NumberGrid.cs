@@ -25,7 +25,7 @@ public class NumberGrid : Behaviour
 
     protected override void Start()
     {
-        numberGrid = new NumGridBox[numofGridBoxes];
+        numberGrid = new NumGridBox[Math.Max(numofGridBoxes, 0)];
         if (!gridboxprefab.IsAlive()) { Log.Error("NumberGrid has no box template"); numberGrid = Array.Empty<NumGridBox>(); return; }
         for (int k = 0; k < numberGrid.Length; k++)
         {

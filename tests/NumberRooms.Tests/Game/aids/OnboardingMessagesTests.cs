@@ -205,6 +205,31 @@ public class OnboardingMessagesTests
     }
 
     [Fact]
+    public void Coming_back_to_the_room_a_shown_message_is_not_faded_again_and_a_faded_one_stays_faint()
+    {
+        using var host = new HeadlessHost { FrameDuration = Frame };
+        ResetStatics(requireOnboarding: true);
+        var f = Build(host);
+        OnboardingMessages.UpdateState(Tile(ScoreType.PLUS));
+        host.StepSeconds(1.5);
+
+        // Leaving the puzzle screen and coming back puts the state back to the start.
+        var screen = f.Swipe.transform.parent!.gameObject;
+        screen.SetActive(false);
+        screen.SetActive(true);
+        Assert.Equal(State.SwipeDown, OnboardingMessages.currentState);
+
+        OnboardingMessages.UpdateState(Tile(ScoreType.PLUS));
+        Assert.Equal(State.HeadToFlag, OnboardingMessages.currentState);
+        host.Step();
+        Assert.False(f.Flag.gameObject.IsTweening());
+        Assert.False(f.Swipe.gameObject.IsTweening());
+        Assert.Equal(1 - MathF.Pow(2, -10), f.FlagGroup.alpha, 6);
+        Assert.True(f.Swipe.messageObject!.activeSelf);
+        Assert.Equal(MathF.Pow(2, -10), f.SwipeGroup.alpha, 6);
+    }
+
+    [Fact]
     public void A_destroyed_message_is_skipped_when_the_state_moves_on()
     {
         using var host = new HeadlessHost { FrameDuration = Frame };

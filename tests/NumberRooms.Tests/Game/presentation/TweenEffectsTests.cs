@@ -84,8 +84,12 @@ public class TweenEffectsTests
         AssertScale(end, fx);
     }
 
-    [Fact]
-    public void The_effect_started_is_the_one_configured_when_the_frame_ends()
+    [Theory]
+    [InlineData(TweenType.BUTTON_SCALE)]
+    [InlineData(TweenType.BUTTON_PINGPONG)]
+    [InlineData(TweenType.BUTTON_PUNCH)]
+    [InlineData(TweenType.BUTTON_SHAKE)]
+    public void The_effect_started_is_the_one_configured_when_the_frame_ends(TweenType kind)
     {
         using var host = NewHost();
         var fx = Build(host, TweenType.NONE, new Vector3(0.9f, 0.9f, 1));
@@ -94,14 +98,24 @@ public class TweenEffectsTests
         fx.gameObject.AddComponent<FrameScript>()
             .At(2, () => fx.Activate(true))
             .At(2, () => tweeningWithinFrame = fx.gameObject.IsTweening())
-            .At(2, () => { fx.tweenEffect = TweenType.BUTTON_SCALE; fx.tweenScale = new Vector3(0.5f, 0.5f, 1); })
-            .At(3, () => fx.tweenScale = new Vector3(0.1f, 0.1f, 1));
+            .At(2, () => { fx.tweenEffect = kind; fx.tweenScale = new Vector3(0.5f, 0.5f, 1); fx.tweenTime = 0.5f; })
+            .At(3, () => { fx.tweenScale = new Vector3(0.1f, 0.1f, 1); fx.tweenTime = 5; });
         host.Step(2);
         Assert.False(tweeningWithinFrame);
         Assert.True(fx.gameObject.IsTweening());
 
+        host.Step(4); // a quarter of a second: half the pass
+        Assert.True(fx.gameObject.IsTweening());
+        bool scales = kind is TweenType.BUTTON_SCALE or TweenType.BUTTON_PINGPONG;
+        if (scales) AssertScale(new Vector3(0.75f, 0.75f, 1), fx);
+
         host.Step(4);
-        AssertScale(new Vector3(0.5f, 0.5f, 1), fx);
+        if (scales) AssertScale(new Vector3(0.5f, 0.5f, 1), fx);
+        else
+        {
+            Assert.False(fx.gameObject.IsTweening());
+            AssertScale(Vector3.One, fx);
+        }
     }
 
     [Fact]
