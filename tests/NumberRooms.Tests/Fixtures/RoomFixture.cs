@@ -22,7 +22,7 @@ namespace NumberRooms.Tests.Fixtures;
 ///   ScoringBoard [GameBoard]                        the tiles
 ///   PlayerLayer                                     same frame; holds the player block apart from both boards
 ///     PlayerBlock [PlayerBlock] (Static false)      anchored at its centre
-///       Top [Image blockImage, TweenEffects, Animator topAnim: "FadeOn", "topslide"]
+///       Top [Image blockImage, TweenEffects (scale, no delay), Animator topAnim: "FadeOn", "topslide"]
 ///       Number [Label TmpText]
 ///       FlyIn [Animator flyInAnim: "PlayerTile3D" (0.5 s) then "Completed"] / Number3D [Label Text3D]
 /// </code>
@@ -78,6 +78,7 @@ public sealed class RoomFixture
         OnboardingMessages.currentState = OnboardingMessages.OnboardingState.SwipeDown;
         AudioManager.AudioMan = null;
         teachermode.teacherMode = false;
+        TouchBlueMessage.theOne = null;
     }
 
     /// <summary>Resets the statics, builds the scene on the host and runs one frame so that every manager has started.</summary>
@@ -125,6 +126,19 @@ public sealed class RoomFixture
 
     /// <summary>Sound names played so far, in order.</summary>
     public IReadOnlyList<string> Sounds => Host.Audio.Names.ToList();
+
+    /// <summary>A room of the given texts alone, built and started.</summary>
+    public static RoomFixture Single(HeadlessHost host, string picture, string legend, bool hideFlyIn = true)
+    {
+        var rooms = Build(host, Category.ADDING_ONE, Room(picture, legend));
+        rooms.StartRoom(1, hideFlyIn);
+        host.Audio.Clear();
+        return rooms;
+    }
+
+    /// <summary>A picture from its drawn rows, walls added below to make nine lines.</summary>
+    public static string Picture(params string[] rows)
+        => string.Join("\n", rows.Concat(Enumerable.Repeat("#########", Math.Max(0, 9 - rows.Length))));
 
     /// <summary>Presses an arrow key and runs the frames of one slide and one more, so the tile there has acted.</summary>
     public void Move(Key arrow)
@@ -333,7 +347,9 @@ public sealed class RoomFixture
         top.transform.sizeDelta = new Vector2(90, 90);
         block.blockImage = top.AddComponent<Image>();
         block.blockImage.sprite = Plain("player", Color.Hex("#1E88E5"));
-        top.AddComponent<TweenEffects>();
+        var press = top.AddComponent<TweenEffects>();
+        press.tweenEffect = TweenType.BUTTON_SCALE;
+        press.delayTime = 0;
         var topClip = new AnimationClip("FadeOn", 0.2f, false,
             new[] { new AnimationTrack("", AnimatedProperty.Opacity, new[] { Keyframe.At(0, 0), Keyframe.At(0.2f, 1) }) });
         var slideClip = new AnimationClip("topslide", 0.3f, false,
