@@ -76,6 +76,7 @@ public sealed class RoomFixture
         PersistentGame.ResetForTests();
         MainSwitcher.currentCategory = category;
         OnboardingMessages.currentState = OnboardingMessages.OnboardingState.SwipeDown;
+        OnboardingMessages.transitionEvent = null;
         AudioManager.AudioMan = null;
         teachermode.teacherMode = false;
         TouchBlueMessage.theOne = null;

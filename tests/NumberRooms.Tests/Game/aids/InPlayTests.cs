@@ -30,9 +30,7 @@ public class InPlayTests
 
     private static RoomFixture Build(HeadlessHost host, Category category = Category.ADDING_ONE)
     {
-        var rooms = RoomFixture.Build(host, category, RoomFixture.Room(Picture, Legend));
-        OnboardingMessages.transitionEvent = null;
-        return rooms;
+        return RoomFixture.Build(host, category, RoomFixture.Room(Picture, Legend));
     }
 
     private static OnboardingMessages Message(GameObject screen, State state, string text)

@@ -52,6 +52,7 @@ internal sealed class FlowScene : IDisposable
         CategoryButton.sequence.Clear();
         CategoryButton.unlockSequence = new() { Category.DOUBLEHALVE, Category.PATTERNS, Category.DOUBLEHALVE, Category.ODDSEVENS };
         OnboardingMessages.currentState = OnboardingMessages.OnboardingState.SwipeDown;
+        OnboardingMessages.transitionEvent = null;
         AudioManager.AudioMan = null;
     }
 
