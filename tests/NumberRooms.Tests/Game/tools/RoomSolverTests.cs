@@ -1,0 +1,219 @@
+namespace NumberRooms.Tests.Game.tools;
+
+public class RoomSolverTests
+{
+    /// <summary>A hand-made room: '#' wall, 'P' the start, other characters the tiles given.</summary>
+    private static RoomModel Room(int startNumber, string picture, params (char key, ScoreType kind, int value, bool persistent)[] tiles)
+    {
+        var lines = picture.Split('\n');
+        int sc = 0, sr = 0;
+        var placed = new List<RoomTile>();
+        for (int r = 0; r < lines.Length; r++)
+            for (int c = 0; c < lines[r].Length; c++)
+            {
+                char ch = lines[r][c];
+                if (ch == 'P') { sc = c; sr = r; }
+                foreach (var t in tiles)
+                    if (t.key == ch) placed.Add(new RoomTile(c, r, t.kind, t.value, t.persistent));
+            }
+        var full = Enumerable.Range(0, 9).Select(r => r < lines.Length ? lines[r].PadRight(9, '#') : "#########").ToArray();
+        return RoomModel.FromPicture(full, sc, sr, startNumber, placed.ToArray());
+    }
+
+    private static void AssertWinsIn(RoomModel room, SolveResult result, int moves)
+    {
+        Assert.True(result.Solvable);
+        Assert.Equal(moves, result.Fewest);
+        Assert.True(RoomSolver.Play(room, result.Moves).Won);
+    }
+
+    private static readonly (char, ScoreType, int, bool) Exit = ('X', ScoreType.EXIT, 0, false);
+
+    [Fact]
+    public void A_corridor_is_walked_straight_to_the_exit()
+    {
+        var result = RoomSolver.Solve(Room(1, "#########\n#P   X###", Exit));
+        Assert.True(result.Solvable);
+        Assert.Equal("RRRR", result.Moves);
+        Assert.Equal((1, 1), (result.Highest, result.Lowest));
+        Assert.False(result.CanGetStuck);
+    }
+
+    [Fact]
+    public void The_worked_example_adds_two_to_pass_the_five_door()
+    {
+        var room = Room(3, "#########\n#P a  b #\n####### #\n#   X   #",
+            ('a', ScoreType.PLUS, 2, false), ('b', ScoreType.EQUALS, 5, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.Equal("RRRRRRDDLLL", result.Moves);
+        Assert.Equal((5, 3), (result.Highest, result.Lowest));
+        Assert.False(result.CanGetStuck);
+    }
+
+    [Fact]
+    public void An_equals_door_refuses_a_wrong_number_and_a_detour_fixes_it()
+    {
+        // Start 3; the door wants 4; the +1 is one step down from the corridor.
+        var room = Room(3, "#########\n#P  =X###\n## a#####",
+            ('=', ScoreType.EQUALS, 4, true), ('a', ScoreType.PLUS, 1, false), Exit);
+        var result = RoomSolver.Solve(room);
+        AssertWinsIn(room, result, 6);
+        Assert.Equal((4, 3), (result.Highest, result.Lowest));
+    }
+
+    [Fact]
+    public void A_used_tile_is_gone_and_a_persistent_one_acts_on_every_visit()
+    {
+        // The door wants 5 from 3: a used-up +1 can help once only, so the persistent +1 must be entered twice.
+        var once = Room(3, "#########\n#Pa =X###\n#########",
+            ('a', ScoreType.PLUS, 1, false), ('=', ScoreType.EQUALS, 5, true), Exit);
+        Assert.False(RoomSolver.Solve(once).Solvable);
+
+        var twice = Room(3, "#########\n#Pa =X###\n#########",
+            ('a', ScoreType.PLUS, 1, true), ('=', ScoreType.EQUALS, 5, true), Exit);
+        var result = RoomSolver.Solve(twice);
+        AssertWinsIn(twice, result, 6);
+        Assert.Equal(5, result.Highest);
+    }
+
+    [Fact]
+    public void An_isolated_floor_cell_is_a_wall()
+    {
+        // The exit stands on a cell with no floor neighbour: board construction makes it a wall.
+        var room = Room(1, "#########\n#P ######\n####X####", Exit);
+        Assert.False(RoomSolver.Solve(room).Solvable);
+    }
+
+    [Fact]
+    public void A_block_that_stops_on_an_arrow_is_pushed_on_until_it_rests()
+    {
+        // Down onto the east arrow, pushed over the next east arrow and on to rest on the +2; the tile that
+        // used up leaves no arrow there, so the push ends. Then right and down to the exit.
+        var room = Room(1, "#########\n#P#######\n#EE+ ####\n#### ####\n####X####",
+            ('E', ScoreType.DIRECTION_E, 0, true), ('+', ScoreType.PLUS, 2, false), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.Equal("DRDD", result.Moves);
+        Assert.Equal((3, 1), (result.Highest, result.Lowest));
+        var trace = RoomSolver.Play(room, "D");
+        Assert.Equal(2, trace.Steps[0].Pushes);
+        Assert.Equal((3, 2, 3), (trace.Steps[0].Column, trace.Steps[0].Row, trace.Steps[0].Number));
+    }
+
+    [Fact]
+    public void A_push_into_a_wall_leaves_the_block_stuck_for_good()
+    {
+        var room = Room(1, "#########\n#P E#####\n# ###X###\n#   #####",
+            ('E', ScoreType.DIRECTION_E, 0, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.False(result.Solvable);
+        Assert.True(result.CanGetStuck);
+        Assert.True(RoomSolver.Play(room, "RR").Stuck);
+    }
+
+    [Fact]
+    public void Arrows_that_lead_round_in_a_ring_hold_the_block_for_ever()
+    {
+        var room = Room(1, "#########\n#ES######\n#NW######\n#P X#####",
+            ('E', ScoreType.DIRECTION_E, 0, true), ('S', ScoreType.DIRECTION_S, 0, true),
+            ('W', ScoreType.DIRECTION_W, 0, true), ('N', ScoreType.DIRECTION_N, 0, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.Equal("RR", result.Moves);
+        Assert.True(result.CanGetStuck);
+        Assert.Equal("U", result.StuckMoves);
+        Assert.Contains("refused for ever", result.StuckReason);
+    }
+
+    [Fact]
+    public void An_arrow_cannot_be_entered_against_its_direction()
+    {
+        // From the right the west arrow admits the block; from the left (heading east) it refuses it.
+        var against = Room(1, "#########\n#PWX#####", ('W', ScoreType.DIRECTION_W, 0, true), Exit);
+        Assert.False(RoomSolver.Solve(against).Solvable);
+        var along = Room(1, "#########\n#PEX#####", ('E', ScoreType.DIRECTION_E, 0, true), Exit);
+        Assert.Equal("R", RoomSolver.Solve(along).Moves);
+    }
+
+    [Fact]
+    public void A_boulder_blocks_until_the_number_has_equalled_it_and_stays_gone_after()
+    {
+        // Start 2; the boulder is 3; the +1 makes 3 (the boulder fades), the next +1 makes 4 and it stays gone.
+        var room = Room(2, "#########\n#PB X####\n#ab######",
+            ('B', ScoreType.BOULDER, 3, true), ('a', ScoreType.PLUS, 1, false), ('b', ScoreType.PLUS, 1, false), Exit);
+        var result = RoomSolver.Solve(room);
+        AssertWinsIn(room, result, 5);
+        // DURRR passes at 3, DRURR at 4: both are shortest.
+        Assert.Equal((4, 2), (result.Highest, result.Lowest));
+    }
+
+    [Fact]
+    public void A_boulder_equal_to_the_start_number_is_gone_from_the_start()
+    {
+        var room = Room(3, "#########\n#PBX#####", ('B', ScoreType.BOULDER, 3, true), Exit);
+        Assert.Equal("RR", RoomSolver.Solve(room).Moves);
+    }
+
+    [Fact]
+    public void A_gate_needs_a_key_of_its_number_and_takes_it()
+    {
+        // One key 2, two gates 2 in a row: the second gate stays shut.
+        var twoGates = Room(1, "#########\n#P k#####\n#    GGX#\n#########",
+            ('k', ScoreType.KEY, 2, false), ('G', ScoreType.GATE, 2, false), Exit);
+        Assert.False(RoomSolver.Solve(twoGates).Solvable);
+
+        // A key of another number opens nothing; the key 2 does.
+        var room = Room(1, "#########\n#P j k#\n####G##\n####X##",
+            ('j', ScoreType.KEY, 3, false), ('k', ScoreType.KEY, 2, false), ('G', ScoreType.GATE, 2, false), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.Equal("RRRRLDD", result.Moves);
+        var trace = RoomSolver.Play(room, "RRRR");
+        Assert.Equal(new[] { 3, 2 }, trace.Steps[^1].Keys.OrderByDescending(k => k).ToArray());
+        var through = RoomSolver.Play(room, "RRRRLD");
+        Assert.Equal(new[] { 3 }, through.Steps[^1].Keys.ToArray());
+    }
+
+    [Fact]
+    public void Parity_doors_admit_only_their_kind_of_number()
+    {
+        var even = Room(3, "#########\n#PV X####\n# a######",
+            ('V', ScoreType.IS_EVEN, 0, true), ('a', ScoreType.PLUS, 1, false), Exit);
+        AssertWinsIn(even, RoomSolver.Solve(even), 5);
+        var odd = Room(4, "#########\n#POX#####", ('O', ScoreType.IS_ODD, 0, true), Exit);
+        Assert.False(RoomSolver.Solve(odd).Solvable);
+    }
+
+    [Fact]
+    public void Taking_the_wrong_tile_first_can_leave_a_child_stuck_and_the_solver_says_where()
+    {
+        // Start 1, the door wants 3: +2 is right; the -1 below the start spoils it for good (both are used up).
+        var room = Room(1, "#########\n#P+ =X###\n#-#######",
+            ('+', ScoreType.PLUS, 2, false), ('-', ScoreType.MINUS, 1, false), ('=', ScoreType.EQUALS, 3, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.Equal("RRRR", result.Moves);
+        Assert.True(result.CanGetStuck);
+        Assert.Equal("D", result.StuckMoves);
+        Assert.Contains("column 1, row 2, number 0", result.StuckReason);
+    }
+
+    [Fact]
+    public void The_range_covers_every_shortest_path_not_just_the_one_shown()
+    {
+        // Two equally short ways round: over +9 (up) or over +1 (down); the range holds both.
+        var room = Room(1, "#########\n# a #####\n#P#X#####\n# b #####",
+            ('a', ScoreType.PLUS, 9, false), ('b', ScoreType.PLUS, 1, false), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.Equal(4, result.Fewest);
+        Assert.Equal((10, 1), (result.Highest, result.Lowest));
+    }
+
+    [Fact]
+    public void Numbers_that_grow_without_end_stay_within_the_search_bounds()
+    {
+        // A persistent x2 beside the start can be visited for ever; the exit wants a 16 behind a door.
+        var room = Room(1, "#########\n#Pd=X####\n#########",
+            ('d', ScoreType.DOUBLE, 0, true), ('=', ScoreType.EQUALS, 16, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.True(result.Complete);
+        Assert.Equal("RLRLRLRRR", result.Moves);
+        Assert.True(result.CanGetStuck);
+    }
+}
