@@ -1,9 +1,54 @@
-/// <summary>STUB (rooms owner replaces): the room author's commands, printing to a writer and giving an exit code.</summary>
+/// <summary>The room author's commands, printing to a writer and giving an exit code.</summary>
 public static class RoomTools
 {
+    /// <summary>The built-in rooms: the content/rooms folder copied beside the program.</summary>
+    public static string? BuiltInRoomsFolder() => RoomLibrary.FindBuiltInFolder(AppContext.BaseDirectory);
+
     /// <summary>Checks every room under a folder (the built-in rooms when null); 0 when every room is sound.</summary>
-    public static int CheckRooms(string? roomsFolder, TextWriter output) { output.WriteLine("check-rooms: not built yet"); return 1; }
+    public static int CheckRooms(string? roomsFolder, TextWriter output)
+    {
+        var folder = roomsFolder ?? BuiltInRoomsFolder();
+        if (folder is null || !Directory.Exists(folder))
+        {
+            output.WriteLine(folder is null ? "check-rooms: the built-in rooms were not found beside the program" : $"check-rooms: no folder {folder}");
+            return 1;
+        }
+        var reports = RoomChecker.CheckFolder(folder);
+        foreach (var report in reports) output.WriteLine(report.Line());
+        int broken = reports.Count(r => r.Broken);
+        int unsolvable = reports.Count(r => !r.Broken && !r.Solvable);
+        int stuck = reports.Count(r => r.Sound && r.Solution!.CanGetStuck);
+        output.WriteLine($"{reports.Count} rooms: {reports.Count - broken - unsolvable} sound, {broken} broken, {unsolvable} without a solution; {stuck} where a child can get stuck");
+        if (reports.Count == 0)
+        {
+            output.WriteLine($"check-rooms: no room files under {folder}");
+            return 1;
+        }
+        return broken == 0 && unsolvable == 0 ? 0 : 1;
+    }
 
     /// <summary>Prints a shortest solution of one room as the letters U R D L; 0 when there is one.</summary>
-    public static int Solve(Category category, int room, string? roomsFolder, TextWriter output) { output.WriteLine("solve: not built yet"); return 1; }
+    public static int Solve(Category category, int room, string? roomsFolder, TextWriter output)
+    {
+        var folder = roomsFolder ?? BuiltInRoomsFolder();
+        if (folder is null)
+        {
+            output.WriteLine("solve: the built-in rooms were not found beside the program");
+            return 1;
+        }
+        using var builder = new RoomBuilder();
+        var report = RoomChecker.Check(builder, new RoomLibrary(folder), category, room);
+        if (report.Broken)
+        {
+            output.WriteLine(report.Line());
+            return 1;
+        }
+        if (!report.Solvable)
+        {
+            output.WriteLine($"{report.Name} has no solution");
+            return 1;
+        }
+        output.WriteLine(report.Solution!.Moves);
+        return 0;
+    }
 }

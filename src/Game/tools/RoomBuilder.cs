@@ -1,0 +1,151 @@
+using System.Text.RegularExpressions;
+
+/// <summary>
+/// Builds room texts with the game's own board construction (a copy of a room template made active and
+/// <see cref="GamingBoard.CreateBoard"/> called on it, as the level manager does) on a headless host, and reads
+/// the built cells, tiles and player block back into a <see cref="RoomModel"/>.
+/// </summary>
+public sealed class RoomBuilder : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly GameObject playArea;
+    private readonly Func<RoomText, GameObject> makeTemplate;
+    private readonly string dataFolder;
+
+    /// <param name="makeTemplate">Makes an inactive room template holding the texts; the plain template when null.</param>
+    public RoomBuilder(Func<RoomText, GameObject>? makeTemplate = null)
+    {
+        this.makeTemplate = makeTemplate ?? PlainRoomTemplate.Make;
+        dataFolder = HeadlessHost.NewTempFolder();
+        host = new HeadlessHost(dataFolder);
+        playArea = new GameObject("PlayArea");
+        playArea.transform.sizeDelta = new Vector2(900, 900);
+        host.Scene.AddRoot(playArea);
+    }
+
+    /// <summary>Builds one room as it would be built in <paramref name="category"/>; a refused text is a <see cref="RoomBuildException"/>.</summary>
+    public BuiltRoom Build(RoomText text, Category category)
+    {
+        var previousCategory = MainSwitcher.currentCategory;
+        MainSwitcher.currentCategory = category;
+        host.Log.Clear();
+        GameObject? copy = null;
+        try
+        {
+            var template = makeTemplate(text);
+            copy = EngineObject.Instantiate(template, playArea.transform);
+            copy.SetActive(true);
+            var board = copy.GetComponentInChildren<GamingBoard>()
+                ?? throw new RoomBuildException(new RoomProblem(0, "the room template has no board"));
+            // The game reads the texts only when the legend is longer than nine characters.
+            if ((text.legendString ?? "").Length <= 9)
+                throw new RoomBuildException(new RoomProblem(0, "the legend has 9 characters or fewer, so the game builds nothing from the room's texts"));
+            try
+            {
+                board.CreateBoard(true);
+            }
+            catch (Exception e) when (e is not RoomBuildException)
+            {
+                throw new RoomBuildException(Explain(e, text), e);
+            }
+            return Read(board, text);
+        }
+        finally
+        {
+            MainSwitcher.currentCategory = previousCategory;
+            if (copy is not null) EngineObject.Destroy(copy);
+            host.Step();
+        }
+    }
+
+    private BuiltRoom Read(GamingBoard board, RoomText text)
+    {
+        var problems = new List<RoomProblem>();
+        foreach (var message in host.Log.Infos.Where(m => m.StartsWith("LEGEND is missing ", StringComparison.Ordinal)))
+        {
+            char ch = message.Length > "LEGEND is missing ".Length ? message["LEGEND is missing ".Length] : ' ';
+            problems.Add(new RoomProblem(PictureLineOf(text, ch), $"the picture character '{ch}' has no legend entry"));
+        }
+
+        var model = new RoomModel();
+        var rows = board.playingBoard!.gameObject;
+        for (int r = 0; r < RoomModel.Size && r < rows.childCount; r++)
+        {
+            var cells = rows.GetChild(r).GetComponentsInChildren<FloorBlock>();
+            for (int c = 0; c < RoomModel.Size && c < cells.Length; c++)
+                model.Floor[c, r] = cells[c].IsFloor();
+        }
+        var kinds = new List<ScoreType>();
+        foreach (var tile in board.scoringboard!.gameObject.GetComponentsInChildren<ScoreBlock>())
+        {
+            var p = tile.transform.anchoredPosition;
+            model.Tiles.Add(new RoomTile((int)MathF.Round(p.X / 100), (int)MathF.Round(-p.Y / 100), tile.BlockType, tile.Value, tile.Persistent));
+            if (!kinds.Contains(tile.BlockType)) kinds.Add(tile.BlockType);
+        }
+        var block = board.player!.playerCharacter!;
+        var start = block.transform.anchoredPosition;
+        model.StartColumn = (int)MathF.Round((start.X - 50) / 100);
+        model.StartRow = (int)MathF.Round((-start.Y - 50) / 100);
+        model.StartNumber = block.Value;
+
+        // The game starts the block on the last start cell in reading order; a second one is an authoring slip.
+        int starts = 0;
+        for (int r = 0; r < RoomModel.Size; r++)
+            for (int c = 0; c < RoomModel.Size; c++)
+                if (board.tileGrid[c, r] != 0 && board.legend.TryGetValue(board.tileGrid[c, r], out var e) && e.blocktype == ScoreType.PLAYER)
+                    starts++;
+        if (starts == 0) problems.Add(new RoomProblem(0, "the picture has no start cell for the player"));
+        if (starts > 1) problems.Add(new RoomProblem(0, $"the picture has {starts} start cells for the player; a room has one"));
+        if (board.legend.Values.Count(e => e.blocktype == ScoreType.PLAYER) > 1)
+            problems.Add(new RoomProblem(LegendLineOf(text, l => Regex.IsMatch(l, @"=[pP]"), second: true), "the legend has more than one player entry; a room has one"));
+        return new BuiltRoom(model, kinds, problems);
+    }
+
+    /// <summary>What construction refused, in words a room author can act on, with the line where it can be found.</summary>
+    private static RoomProblem Explain(Exception e, RoomText text)
+    {
+        string message = e.Message;
+        // The board's errors quote the legend line they stopped at.
+        var quoted = Regex.Match(message, "legend line \"(.*)\"");
+        int line = quoted.Success ? LegendLineOf(text, l => l == quoted.Groups[1].Value) : 0;
+        if (e is KeyNotFoundException && quoted.Success)
+            return new RoomProblem(line, "unknown tile kind letter: " + message);
+        if (e is ArgumentException && quoted.Success)
+            return new RoomProblem(line, "a legend key is used twice: " + message);
+        var cell = Regex.Match(message, @"row (\d+)\)");
+        if (e is KeyNotFoundException && cell.Success)
+            return new RoomProblem(int.Parse(cell.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) + 1, "a wall code has no floor piece: " + message);
+        if (message.Contains("player", StringComparison.OrdinalIgnoreCase))
+            return new RoomProblem(0, "no player: " + message);
+        return new RoomProblem(line, message);
+    }
+
+    private static int PictureLineOf(RoomText text, char ch)
+    {
+        var lines = text.boardString.Split('\n');
+        for (int j = 0; j < lines.Length && j < RoomModel.Size; j++)
+            if (lines[j].Length > 0 && lines[j][..Math.Min(9, lines[j].Length)].Contains(ch)) return j + 1;
+        return 0;
+    }
+
+    /// <summary>The file line (1-based) of the first legend line that matches, or of the second when asked.</summary>
+    private static int LegendLineOf(RoomText text, Func<string, bool> match, bool second = false)
+    {
+        int offset = text.boardString.Split('\n').Length + 1; // the picture's lines, then the separator
+        var lines = text.legendString.Split('\n');
+        bool seen = false;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (!match(lines[i])) continue;
+            if (!second || seen) return offset + i + 1;
+            seen = true;
+        }
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

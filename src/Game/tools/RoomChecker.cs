@@ -1,0 +1,66 @@
+using System.Globalization;
+
+/// <summary>Reads, builds and solves every room file of a folder laid out as the built-in rooms.</summary>
+public static class RoomChecker
+{
+    /// <summary>Every room file under <paramref name="folder"/>, category by category, then any file that is not a room's.</summary>
+    public static IReadOnlyList<RoomReport> CheckFolder(string folder, SolverLimits? limits = null)
+    {
+        var reports = new List<RoomReport>();
+        var library = new RoomLibrary(folder);
+        var known = new HashSet<string>(StringComparer.Ordinal);
+        using var builder = new RoomBuilder();
+        foreach (var category in Enum.GetValues<Category>().Where(c => c != Category.ONBOARDING))
+            foreach (int n in library.RoomNumbers(category))
+            {
+                var path = library.PathFor(category, n);
+                known.Add(System.IO.Path.GetFullPath(path));
+                reports.Add(Check(builder, library, category, n, limits));
+            }
+        foreach (var file in Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            if (known.Contains(System.IO.Path.GetFullPath(file))) continue;
+            var name = System.IO.Path.GetRelativePath(folder, file).Replace('\\', '/');
+            reports.Add(new RoomReport(name, file, null, 0,
+                new[] { new RoomProblem(0, "not a room file: rooms are <category>/NN.txt with a lower-case category name such as adding_one and NN from 01") },
+                null, null));
+        }
+        return reports;
+    }
+
+    /// <summary>Checks one room of a library.</summary>
+    public static RoomReport Check(RoomBuilder builder, RoomLibrary library, Category category, int number, SolverLimits? limits = null)
+    {
+        string name = RoomLibrary.CategoryFolderName(category) + "/" + number.ToString("00", CultureInfo.InvariantCulture);
+        string path = library.PathFor(category, number);
+        RoomText text;
+        try
+        {
+            text = library.Read(category, number);
+        }
+        catch (RoomFileException e)
+        {
+            return new RoomReport(name, path, category, number, new[] { new RoomProblem(0, e.Message) }, null, null);
+        }
+        BuiltRoom room;
+        try
+        {
+            room = builder.Build(text, category);
+        }
+        catch (RoomBuildException e)
+        {
+            return new RoomReport(name, path, category, number, new[] { e.Problem }, null, null);
+        }
+        if (room.Problems.Count > 0) return new RoomReport(name, path, category, number, room.Problems, room, null);
+        SolveResult solution;
+        try
+        {
+            solution = RoomSolver.Solve(room.Model, limits);
+        }
+        catch (InvalidOperationException e)
+        {
+            return new RoomReport(name, path, category, number, new[] { new RoomProblem(0, e.Message) }, room, null);
+        }
+        return new RoomReport(name, path, category, number, Array.Empty<RoomProblem>(), room, solution);
+    }
+}

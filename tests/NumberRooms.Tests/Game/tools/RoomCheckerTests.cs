@@ -1,0 +1,132 @@
+namespace NumberRooms.Tests.Game.tools;
+
+public class RoomCheckerTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "numberrooms-tests", "rooms-" + Guid.NewGuid().ToString("N"));
+
+    public RoomCheckerTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    private const string Picture = "#########\n#P a  X #\n#########\n#########\n#########\n#########\n#########\n#########\n#########";
+
+    private string Write(string relative, string text)
+    {
+        var path = Path.Combine(folder, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void Every_built_in_room_is_sound_and_the_command_says_so()
+    {
+        var output = new StringWriter();
+        int code = RoomTools.CheckRooms(null, output);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(code == 0, output.ToString());
+        Assert.Equal(70, lines.Count(l => l.Contains("  solvable  ")));
+        Assert.StartsWith("70 rooms: 70 sound, 0 broken, 0 without a solution", lines[^1]);
+        Assert.Contains(lines, l => l.StartsWith("adding_one/01  solvable  5 moves  numbers 1 to 2  tiles PLUS EXIT  no dead ends", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_room_is_solved_as_the_letters_U_R_D_L()
+    {
+        Write("adding_one/01.txt", Picture + "\n---\nP=P1\na=+1\nX=X\n");
+        var output = new StringWriter();
+        Assert.Equal(0, RoomTools.Solve(Category.ADDING_ONE, 1, folder, output));
+        Assert.Equal("RRRRR", output.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_room_without_a_way_to_the_exit_is_reported_and_fails_the_check()
+    {
+        Write("taking_one/01.txt", Picture.Replace("#P a  X #", "#P a #X #") + "\n---\nP=P1\na=+1\nX=X\n");
+        var output = new StringWriter();
+        Assert.Equal(1, RoomTools.CheckRooms(folder, output));
+        Assert.Contains("taking_one/01  NO SOLUTION", output.ToString());
+        var solve = new StringWriter();
+        Assert.Equal(1, RoomTools.Solve(Category.TAKING_ONE, 1, folder, solve));
+        Assert.Contains("has no solution", solve.ToString());
+    }
+
+    public static TheoryData<string, string, string> BrokenRooms => new()
+    {
+        // file, text, what the message must say (with the line where there is one)
+        { "adding_one/01.txt", Picture + "\n---\nRoom one\nP=P1\na=Z1\nX=X\n", "01.txt line 13: unknown tile kind letter" },
+        { "adding_one/02.txt", Picture + "\n---\nP=P1\na=+1\na=+2\nX=X\n", "02.txt line 13: a legend key is used twice" },
+        { "adding_one/03.txt", Picture.Replace('P', ' ') + "\n---\nRoom three\na=+1\nX=X\n", "03.txt: no player" },
+        { "adding_one/04.txt", Picture + "\n---\nRoom four\nP=P1\nX=X\n", "04.txt line 2: the picture character 'a' has no legend entry" },
+        { "adding_one/08.txt", Picture + "\n---\nP=P1\nX=X\n", "08.txt: the legend has 9 characters or fewer" },
+        { "adding_one/05.txt", Picture + "\nP=P1\na=+1\nX=X\n", "05.txt has no line holding only \"---\"" },
+        { "adding_one/06.txt", Picture + "\n---\nThe door wants =5\nP=P1\na=+1\nX=X\n", "06.txt line 11: unknown tile kind letter" },
+        { "adding_one/07.txt", Picture + "\n---\nP=P1\nQ=P2\na=+1\nX=X\n", "07.txt line 12: the legend has more than one player entry" },
+        { "adding_one/1.txt", Picture + "\n---\nP=P1\na=+1\nX=X\n", "adding_one/1.txt  BROKEN" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRooms))]
+    public void A_broken_room_gets_one_clear_message_naming_its_file_and_line(string file, string text, string expected)
+    {
+        Write(file, text);
+        Write("patterns/01.txt", Picture + "\n---\nP=P1\na=+1\nX=X\n");
+        var output = new StringWriter();
+        Assert.Equal(1, RoomTools.CheckRooms(folder, output));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var broken = Assert.Single(lines, l => l.Contains("BROKEN"));
+        Assert.Contains(expected, broken);
+        Assert.Contains(lines, l => l.StartsWith("patterns/01  solvable", StringComparison.Ordinal));
+        Assert.StartsWith("2 rooms: 1 sound, 1 broken", lines[^1]);
+    }
+
+    [Fact]
+    public void A_folder_of_broken_rooms_gives_one_message_per_room_and_fails()
+    {
+        foreach (var row in BrokenRooms) Write((string)row[0], (string)row[1]);
+        var output = new StringWriter();
+        Assert.Equal(1, RoomTools.CheckRooms(folder, output));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(BrokenRooms.Count(), lines.Count(l => l.Contains("BROKEN")));
+    }
+
+    [Fact]
+    public void A_wall_code_without_a_floor_piece_stops_the_room_and_names_its_row()
+    {
+        // A template whose tileset lacks the piece for a floor cell with floor on its east and west (code 68).
+        using var builder = new RoomBuilder(text =>
+        {
+            var room = PlainRoomTemplate.Make(text);
+            var board = room.GetComponent<GamingBoard>()!;
+            var piece = board.tileset!.gameObject.GetComponentsInChildren<FloorBlock>().First(f => f.name == "Floor_68");
+            piece.transform.SetParent(null, false);
+            return room;
+        });
+        var text = RoomFile.Parse(Picture + "\n---\nP=P1\na=+1\nX=X\n", "test.txt");
+        var e = Assert.Throws<RoomBuildException>(() => builder.Build(text, Category.ADDING_ONE));
+        Assert.Equal(2, e.Problem.Line);
+        Assert.Contains("a wall code has no floor piece", e.Problem.Reason);
+    }
+
+    [Fact]
+    public void A_built_room_reads_back_its_cells_tiles_and_start()
+    {
+        using var builder = new RoomBuilder();
+        var text = RoomFile.Parse("#########\n#Y a  b #\n####### #\n#   X   #\n#########\n#########\n#########\n#########\n#########\n---\nRoom one: add two, then pass the five tile\nY=P3\na=+2\nb=Q5\nX=X\n", "example.txt");
+        var room = builder.Build(text, Category.ADDING_ONE);
+        Assert.Empty(room.Problems);
+        Assert.Equal((1, 1, 3), (room.Model.StartColumn, room.Model.StartRow, room.Model.StartNumber));
+        Assert.Equal(new[]
+        {
+            new RoomTile(3, 1, ScoreType.PLUS, 2, false),
+            new RoomTile(6, 1, ScoreType.EQUALS, 5, true),
+            new RoomTile(4, 3, ScoreType.EXIT, 0, false),
+        }, room.Model.Tiles);
+        Assert.True(room.Model.IsFloor(7, 2));
+        Assert.False(room.Model.IsFloor(6, 2));
+        Assert.Equal(new[] { ScoreType.PLUS, ScoreType.EQUALS, ScoreType.EXIT }, room.Kinds);
+    }
+}
