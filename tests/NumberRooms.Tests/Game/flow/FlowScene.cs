@@ -46,7 +46,7 @@ internal sealed class FlowScene : IDisposable
     /// <summary>Process-wide state the flow reads, put back to a fresh start.</summary>
     public static void ResetStatics()
     {
-        PersistentGame.current.Clear();
+        PersistentGame.ResetForTests(); // as at process start: no current game until the save bootstrap wakes
         MainSwitcher.currentCategory = Category.ONBOARDING;
         teachermode.teacherMode = false;
         CategoryButton.sequence.Clear();
