@@ -10,7 +10,7 @@ public sealed class Scene
     /// <summary>The scene that statics such as <see cref="Time"/> and <see cref="Input"/> read. Set by the host.</summary>
     public static Scene? Current { get; internal set; }
 
-    private readonly List<GameObject> roots = new();
+    internal readonly List<GameObject> roots = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<Behaviour> updateList = new();

@@ -14,15 +14,21 @@ public static class SceneRenderer
     public static void Collect(Scene scene, List<DrawItem> into)
     {
         into.Clear();
-        foreach (var root in SortedRoots(scene)) Walk(root, 1f, new Rect(0, 0, CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight), into);
+        var roots = SortedRoots(scene);
+        var canvas = new Rect(0, 0, CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], 1f, canvas, into);
     }
 
     internal static List<GameObject> SortedRoots(Scene scene)
     {
         var roots = rootScratch ??= new List<GameObject>();
         roots.Clear();
-        foreach (var r in scene.Roots)
+        var sceneRoots = scene.roots; // the list itself: walking it through an interface would allocate each frame
+        for (int i = 0; i < sceneRoots.Count; i++)
+        {
+            var r = sceneRoots[i];
             if (r.activeInHierarchy && r.GetComponent<Canvas>() is { enabled: true }) roots.Add(r);
+        }
         // Insertion sort: stable, and allocation-free for the handful of screen roots.
         for (int i = 1; i < roots.Count; i++)
         {
