@@ -1,0 +1,72 @@
+using NumberRooms.Engine;
+
+namespace NumberRooms.Tests.Engine;
+
+public class ServicesTests
+{
+    private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(44100 * seconds)]);
+
+    [Fact]
+    public void Audio_sources_play_their_clips_through_the_backend_for_the_clip_s_length_unless_looping()
+    {
+        using var host = new HeadlessHost { FrameDuration = 0.1f };
+        var go = new GameObject("slot");
+        var source = go.AddComponent<AudioSource>();
+        source.clip = Clip("click", 0.25f);
+        var music = new GameObject("music").AddComponent<AudioSource>();
+        music.clip = Clip("tune", 0.1f);
+        music.loop = true;
+        music.mute = true;
+        host.Scene.AddRoot(go);
+        host.Scene.AddRoot(music.gameObject);
+
+        source.Play();
+        music.Play();
+        Assert.Equal(new[] { "slot", "music" }, host.Audio.Names);
+        Assert.True(host.Audio.Played[1].Muted);
+        Assert.Equal("click", host.Audio.Played[0].ClipName);
+        host.Step(2);
+        Assert.True(source.isPlaying);
+        host.Step();
+        Assert.False(source.isPlaying);
+        Assert.True(music.isPlaying);
+        music.gameObject.SetActive(false);
+        Assert.False(music.isPlaying);
+    }
+
+    [Fact]
+    public void The_standard_log_writes_one_line_a_message_with_its_level_to_log_txt()
+    {
+        using var host = new HeadlessHost();
+        using (Log.OpenStandardSinks(host.DataFolder))
+        {
+            Log.Info("room set up");
+            Log.Exception(new InvalidOperationException("two\nlines"), null, "test");
+        }
+        Log.Info("after closing");
+        var lines = File.ReadAllLines(Path.Combine(host.DataFolder, "log.txt"));
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("[info] room set up", lines[0]);
+        Assert.Contains("[error] test: InvalidOperationException: two lines", lines[1]);
+        Assert.Contains(host.Log.Infos, m => m == "after closing");
+    }
+
+    [Fact]
+    public void The_clock_and_random_numbers_come_from_the_host()
+    {
+        int[] Draws(int seed)
+        {
+            using var host = new HeadlessHost(seed: seed) { FrameDuration = 0.25f };
+            host.Step(3);
+            Assert.Equal(0.75f, Time.time, 4);
+            Assert.Equal(0.25f, Time.deltaTime, 4);
+            Assert.Equal(3, Time.frameCount);
+            Assert.True(Application.isPlaying);
+            return Enumerable.Range(0, 20).Select(_ => RandomNumbers.Range(1, 7)).ToArray();
+        }
+        var a = Draws(7);
+        Assert.Equal(a, Draws(7));
+        Assert.All(a, v => Assert.InRange(v, 1, 6));
+        Assert.False(Application.isPlaying);
+    }
+}
