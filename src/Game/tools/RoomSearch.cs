@@ -307,13 +307,13 @@ internal sealed class RoomSearch
         var path = new System.Text.StringBuilder();
         for (int i = bestState; parent[i] >= 0; i = parent[i]) path.Insert(0, RoomSolver.Letters[parentMove[i]]);
         var s = states[bestState];
-        string where = $"column {s.Cell % Size}, row {s.Cell / Size}, number {s.Number}";
+        string where = $"column {s.Cell % Size}, row {s.Cell / Size}";
         if (bestMove >= 0)
         {
             path.Append(RoomSolver.Letters[bestMove]);
-            return (path.ToString(), $"from {where} the move {RoomSolver.Letters[bestMove]} ends on an arrow whose push is refused for ever");
+            return (path.ToString(), $"the block at {where} with the number {s.Number} moves {RoomSolver.Letters[bestMove]} onto arrows that hold it there for ever");
         }
-        return (path.ToString(), $"at {where} the exit can no longer be reached");
+        return (path.ToString(), $"the block is at {where} with the number {s.Number} and can no longer reach the exit");
     }
 
     // With an incomplete search a state may look hopeless only because what follows it was never explored.

@@ -120,7 +120,7 @@ public class RoomSolverTests
         Assert.Equal("RR", result.Moves);
         Assert.True(result.CanGetStuck);
         Assert.Equal("U", result.StuckMoves);
-        Assert.Contains("refused for ever", result.StuckReason);
+        Assert.Equal("the block at column 1, row 3 with the number 1 moves U onto arrows that hold it there for ever", result.StuckReason);
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public class RoomSolverTests
         Assert.Equal("RRRR", result.Moves);
         Assert.True(result.CanGetStuck);
         Assert.Equal("D", result.StuckMoves);
-        Assert.Contains("column 1, row 2, number 0", result.StuckReason);
+        Assert.Equal("the block is at column 1, row 2 with the number 0 and can no longer reach the exit", result.StuckReason);
     }
 
     [Fact]
