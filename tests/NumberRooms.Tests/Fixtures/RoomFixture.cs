@@ -128,6 +128,21 @@ public sealed class RoomFixture
     /// <summary>Sound names played so far, in order.</summary>
     public IReadOnlyList<string> Sounds => Host.Audio.Names.ToList();
 
+    /// <summary>
+    /// Every room of a category read from a rooms folder (laid out as content/rooms); a number missing from the
+    /// folder becomes an empty room that builds nothing.
+    /// </summary>
+    public static RoomFixture FromFolder(HeadlessHost host, string roomsFolder, Category category)
+    {
+        var library = new RoomLibrary(roomsFolder);
+        var numbers = library.RoomNumbers(category);
+        int last = numbers.Count == 0 ? 0 : numbers[^1];
+        var rooms = Enumerable.Range(1, last)
+            .Select(n => library.Exists(category, n) ? library.Read(category, n) : new RoomText("", ""))
+            .ToArray();
+        return Build(host, category, rooms);
+    }
+
     /// <summary>A room of the given texts alone, built and started.</summary>
     public static RoomFixture Single(HeadlessHost host, string picture, string legend, bool hideFlyIn = true)
     {
@@ -147,6 +162,29 @@ public sealed class RoomFixture
         Host.PressKey(arrow);
         Host.StepSeconds(Mover.moveTime);
         Host.Step();
+    }
+
+    /// <summary>Runs frames until no slide or arrow push is under way (at most <paramref name="maxSeconds"/>); false if one still is.</summary>
+    public bool Settle(double maxSeconds = 10)
+    {
+        for (double t = 0; t < maxSeconds; t += Host.FrameDuration)
+        {
+            if (!Mover.tweeningToEnd) { Host.Step(); if (!Mover.tweeningToEnd) return true; }
+            Host.Step();
+        }
+        return !Mover.tweeningToEnd;
+    }
+
+    /// <summary>Plays moves written as the letters U R D L (others are ignored), each followed by <see cref="Settle"/>.</summary>
+    public void Play(string moves)
+    {
+        foreach (char m in moves.ToUpperInvariant())
+        {
+            Key? key = m switch { 'U' => Key.UpArrow, 'R' => Key.RightArrow, 'D' => Key.DownArrow, 'L' => Key.LeftArrow, _ => null };
+            if (key is null) continue;
+            Host.PressKey(key.Value);
+            Settle();
+        }
     }
 
     /// <summary>The canvas point of the block's centre.</summary>

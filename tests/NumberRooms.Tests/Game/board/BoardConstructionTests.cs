@@ -297,4 +297,16 @@ public class BoardConstructionTests
         Assert.Equal(3, rooms.Tiles.Count());
         Assert.Single(rooms.PlayArea.GetComponentsInChildren<GamingBoard>());
     }
+
+    [Fact]
+    public void Entries_keyed_by_a_space_or_a_wall_are_kept_but_never_placed()
+    {
+        using var host = new HeadlessHost();
+        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend + "\n =+1\n#=Q4"));
+        var board = rooms.StartRoom(1);
+        Assert.True(board.legend.ContainsKey(' '));
+        Assert.True(board.legend.ContainsKey('#'));
+        Assert.Equal(3, rooms.Tiles.Count());
+        Assert.Empty(host.Log.Errors);
+    }
 }

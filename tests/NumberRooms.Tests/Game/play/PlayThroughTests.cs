@@ -111,4 +111,23 @@ public class PlayThroughTests
         Assert.Equal("cheer", rooms.Sounds[^1]);
         Assert.Empty(host.Log.Errors);
     }
+
+    [Fact]
+    public void A_room_read_from_a_rooms_folder_plays_through_by_its_letters()
+    {
+        var dir = HeadlessHost.NewTempFolder();
+        Directory.CreateDirectory(Path.Combine(dir, "adding_one"));
+        File.WriteAllText(Path.Combine(dir, "adding_one", "02.txt"), TourPicture + "\n---\n" + TourLegend + "\n");
+        using var host = new HeadlessHost();
+        var rooms = RoomFixture.FromFolder(host, dir, Category.ADDING_ONE);
+        Assert.Equal(2, rooms.List.gameboards.Length);
+        OrvelLib.PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 2;
+        rooms.StartRoom(2);
+        rooms.Play("RRRRRRDDLLL");
+        host.StepSeconds(RoomFixture.FadeLength);
+        rooms.Play("LLLDD");
+        Assert.Equal((1, 6), rooms.BlockCell);
+        Assert.Equal("plop", rooms.Sounds[^1]);
+        Assert.Equal(3, OrvelLib.PersistentGame.current.data.CategoryProgress["ADDING_ONE"]);
+    }
 }
