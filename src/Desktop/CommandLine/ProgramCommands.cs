@@ -1,0 +1,156 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+
+namespace NumberRooms.Desktop.CommandLine;
+
+/// <summary>
+/// The program's command line: playing (with its options), <c>check-rooms</c> and <c>solve</c>.
+/// A command line that cannot be read gets a clear message and exit code 2.
+/// </summary>
+public static class ProgramCommands
+{
+    public const int BadUsage = 2;
+
+    /// <summary>Reads the command line and runs what it asks; <paramref name="play"/> opens the window.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<PlayOptions, int> play)
+    {
+        var root = Build(output, error, play);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine($"numberrooms: {e.Message}");
+            error.WriteLine("Run 'numberrooms --help' to see the options.");
+            return BadUsage;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    internal static RootCommand Build(TextWriter output, TextWriter error, Func<PlayOptions, int> play)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "The folder for the save file, the log and the window size (default: the user's application-data folder for Number Rooms).",
+            HelpName = "DIR",
+        };
+        dataDir.Validators.Add(r => RequireUsableFolder(r, r.GetValueOrDefault<string>()));
+        var rooms = RoomsOption("Read the room texts from DIR instead of the built-in ones (the same layout: one folder per category, NN.txt files).");
+        var room = new Option<RoomAddress?>("--room")
+        {
+            Description = "Start straight in room N of a category, for example ADDING_ONE:3.",
+            HelpName = "CATEGORY:N",
+            CustomParser = ParseRoom,
+        };
+        var screenshot = new Option<string>("--screenshot")
+        {
+            Description = "Write a PNG picture of the window to FILE (after --after seconds).",
+            HelpName = "FILE",
+        };
+        var after = new Option<double>("--after")
+        {
+            Description = "Seconds of play before the --screenshot is taken.",
+            HelpName = "SECONDS",
+            DefaultValueFactory = _ => 1,
+        };
+        after.Validators.Add(r => RequireNonNegative(r, r.GetValueOrDefault<double>()));
+        var quitAfter = new Option<double?>("--quit-after")
+        {
+            Description = "Quit after SECONDS of play, as a player's quit does (the game saves).",
+            HelpName = "SECONDS",
+        };
+        quitAfter.Validators.Add(r => RequireNonNegative(r, r.GetValueOrDefault<double?>() ?? 0));
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 switches back and forth)." };
+
+        var root = new RootCommand("Number Rooms: a number puzzle game for children.")
+        {
+            dataDir, rooms, room, screenshot, after, quitAfter, fullscreen,
+        };
+        foreach (var v in root.Options.OfType<VersionOption>()) v.Action = new PrintVersion(output);
+        root.SetAction(r =>
+        {
+            var data = r.GetValue(dataDir);
+            var shot = r.GetValue(screenshot);
+            return play(new PlayOptions
+            {
+                DataFolder = Path.GetFullPath(string.IsNullOrEmpty(data) ? Application.DefaultDataFolder() : data),
+                RoomsFolder = FullPathOrNull(r.GetValue(rooms)),
+                StartRoom = r.GetValue(room),
+                ScreenshotFile = FullPathOrNull(shot),
+                ScreenshotAfter = r.GetValue(after),
+                QuitAfter = r.GetValue(quitAfter),
+                Fullscreen = r.GetValue(fullscreen),
+            });
+        });
+
+        var checkDir = new Argument<string?>("DIR")
+        {
+            Description = "The folder of room texts to check (default: the built-in rooms).",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        checkDir.Validators.Add(r => RequireExistingFolder(r, r.GetValueOrDefault<string?>()));
+        var checkRooms = new Command("check-rooms", "Read, build and solve every room; one line a room and a summary. Exit code 0 only when every room is sound.")
+        {
+            checkDir,
+        };
+        checkRooms.SetAction(r => RoomTools.CheckRooms(FullPathOrNull(r.GetValue(checkDir)), output));
+        root.Add(checkRooms);
+
+        var which = new Argument<RoomAddress>("CATEGORY:N")
+        {
+            Description = "The room to solve, for example ADDING_ONE:3.",
+            CustomParser = r => ParseRoom(r) ?? default,
+        };
+        var solveRooms = RoomsOption("Read the room texts from DIR instead of the built-in ones.");
+        var solve = new Command("solve", "Print a shortest solution of one room as the letters U R D L.") { which, solveRooms };
+        solve.SetAction(r =>
+        {
+            var address = r.GetValue(which);
+            return RoomTools.Solve(address.Category, address.Room, FullPathOrNull(r.GetValue(solveRooms)), output);
+        });
+        root.Add(solve);
+        return root;
+    }
+
+    private static Option<string> RoomsOption(string description)
+    {
+        var option = new Option<string>("--rooms") { Description = description, HelpName = "DIR" };
+        option.Validators.Add(r => RequireExistingFolder(r, r.GetValueOrDefault<string>()));
+        return option;
+    }
+
+    private static RoomAddress? ParseRoom(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : null;
+        if (RoomAddress.TryParse(text, out var address, out var why)) return address;
+        result.AddError(why);
+        return null;
+    }
+
+    private static void RequireNonNegative(OptionResult result, double value)
+    {
+        if (double.IsNaN(value) || value < 0) result.AddError($"{result.Option.Name} takes a number of seconds of 0 or more");
+    }
+
+    private static void RequireExistingFolder(SymbolResult result, string? path)
+    {
+        if (path is not null && !Directory.Exists(path)) result.AddError($"the folder '{path}' does not exist");
+    }
+
+    private static void RequireUsableFolder(OptionResult result, string? path)
+    {
+        if (string.IsNullOrEmpty(path)) { result.AddError("--data-dir needs a folder"); return; }
+        if (File.Exists(path)) result.AddError($"--data-dir '{path}' is a file, not a folder");
+    }
+
+    private static string? FullPathOrNull(string? path) => string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
+
+    /// <summary>Prints the game's own version, as the credits show it.</summary>
+    private sealed class PrintVersion(TextWriter output) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            output.WriteLine(Application.version);
+            return 0;
+        }
+    }
+}

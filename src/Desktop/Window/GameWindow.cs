@@ -1,0 +1,268 @@
+using System.Diagnostics;
+using NumberRooms.Desktop.Audio;
+using NumberRooms.Desktop.CommandLine;
+using NumberRooms.Desktop.Drawing;
+using NumberRooms.Desktop.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace NumberRooms.Desktop.Window;
+
+/// <summary>
+/// The desktop program's frame loop: opens the window, builds the scene, and each frame hands the host the
+/// input gathered since the last one, runs the frame with the real time that passed (at most a tenth of a
+/// second), plays the sound and draws. Between frames it keeps polling the window so no click is missed.
+/// Closing the window, or the game asking to quit, runs every behaviour's quit step before the program ends.
+/// </summary>
+public sealed class GameWindow
+{
+    public const string Title = "Number Rooms";
+    /// <summary>Set to 1 to log every key and pointer event the window receives.</summary>
+    public const string LogInputVariable = "NUMBERROOMS_LOG_INPUT";
+    private const int FramesPerSecond = 60;
+    private const float LongestFrame = 0.1f;
+    // How often the window is polled while waiting for the next frame.
+    private const double PollInterval = 0.002;
+
+    private readonly PlayOptions options;
+    private readonly Action<Scene, GameSceneOptions> build;
+    private readonly List<DrawItem> drawList = new();
+    private WindowSettings windowedSize;
+    private bool closeRequested;
+    private bool focused;
+    private bool minimized;
+    private bool screenshotTaken;
+    private bool screenshotFailed;
+
+    private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build)
+    {
+        this.options = options;
+        this.build = build;
+        windowedSize = size;
+    }
+
+    /// <summary>Plays until the window closes; the exit code.</summary>
+    public static int Run(PlayOptions options) => Run(options, GameScene.Build);
+
+    /// <summary>Runs the window over a scene of the caller's making (benchmarks and drawing checks use this).</summary>
+    public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build)
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"numberrooms: the data folder '{options.DataFolder}' cannot be used: {e.Message}");
+            return ProgramCommands.BadUsage;
+        }
+        var standardError = new StandardErrorLog();
+        Log.AddSink(standardError);
+        FileLog? file = null;
+        try
+        {
+            file = new FileLog(Path.Combine(options.DataFolder, "log.txt"));
+            Log.AddSink(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The log file could not be opened in {options.DataFolder}: {e.Message}");
+        }
+        try
+        {
+            Log.Info($"Number Rooms {Application.version}; data folder {options.DataFolder}");
+            return new GameWindow(options, WindowSettings.Load(options.DataFolder), build).Play();
+        }
+        finally
+        {
+            Log.RemoveSink(standardError);
+            if (file is not null) { Log.RemoveSink(file); file.Dispose(); }
+        }
+    }
+
+    private int Play()
+    {
+        RaylibLog.Attach();
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(windowedSize.Width, windowedSize.Height, Title);
+        if (!IsWindowReady())
+        {
+            Log.Error("The window could not be opened.");
+            return 1;
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Rlgl.DisableBackfaceCulling();
+        FitToMonitor();
+        if (options.Fullscreen) ToggleFullscreen();
+
+        var font = GameFont.Load(FontLocator.Find());
+        int? samples = GlQuery.WindowSamples();
+        bool supersample = samples is null or < 2;
+        if (supersample) Log.Info($"The window has no multisampling ({(samples is null ? "unknown" : samples + " samples")}); frames are drawn at twice the size and scaled down.");
+        var renderer = new RaylibRenderer(font, supersample);
+        var audio = RaylibAudio.Open();
+        try
+        {
+            using var host = new GameHost(options.DataFolder);
+            host.Scene.Audio = audio;
+            host.Scene.ScreenSize = ScreenSize();
+            var input = new RaylibInput(host, Environment.GetEnvironmentVariable(LogInputVariable) == "1");
+            input.KeyPressed = OnKey;
+            BuildScene(host);
+            focused = IsWindowFocused();
+            Loop(host, input, renderer, audio as RaylibAudio);
+            host.Quit();
+            Log.Info("Quit.");
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+            renderer.Dispose();
+            font.Dispose();
+            windowedSize.Save(options.DataFolder);
+            CloseWindow();
+        }
+        return screenshotFailed ? 1 : 0;
+    }
+
+    private void BuildScene(GameHost host)
+    {
+        var start = options.StartRoom is { } r ? (r.Category, r.Room) : ((Category, int)?)null;
+        try
+        {
+            build(host.Scene, new GameSceneOptions { RoomsFolder = options.RoomsFolder, StartRoom = start });
+        }
+        catch (Exception e)
+        {
+            // Play goes on with whatever was built; the log says what went wrong.
+            Log.Error($"The scene could not be built completely: {e}");
+        }
+    }
+
+    private void Loop(GameHost host, RaylibInput input, RaylibRenderer renderer, RaylibAudio? audio)
+    {
+        var clock = Stopwatch.StartNew();
+        double frameStart = 0;
+        float deltaTime = 1f / FramesPerSecond;
+        while (true)
+        {
+            if (closeRequested) { Log.Info("The window was closed."); return; }
+            if (host.QuitRequested) return;
+            FollowWindow(host);
+            input.Deliver();
+            var screen = ScreenSize();
+            host.Scene.ScreenSize = screen;
+            host.RunFrame(deltaTime);
+            audio?.Update();
+
+            bool quitNow = options.QuitAfter is { } q && host.Scene.Time >= q;
+            bool shotNow = options.ScreenshotFile is not null && !screenshotTaken && (host.Scene.Time >= options.ScreenshotAfter || quitNow);
+            SceneRenderer.Collect(host.Scene, drawList);
+            BeginDrawing();
+            renderer.Draw(drawList, screen, forCapture: shotNow);
+            if (shotNow) TakeScreenshot(options.ScreenshotFile!, renderer);
+            EndDrawing();
+            AfterPoll(input);
+            if (quitNow)
+            {
+                Log.Info($"Quitting after {options.QuitAfter} seconds, as asked.");
+                return;
+            }
+
+            // Wait for the next frame, polling the window meanwhile.
+            double next = frameStart + 1.0 / FramesPerSecond;
+            while (true)
+            {
+                double left = next - clock.Elapsed.TotalSeconds;
+                if (left <= 0.0005) break;
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(PollInterval, left)));
+                PollInputEvents();
+                AfterPoll(input);
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            deltaTime = (float)Math.Clamp(now - frameStart, 0.0001, LongestFrame);
+            frameStart = now;
+        }
+    }
+
+    /// <summary>After every poll of the window: the input it brought, and whether it was asked to close (which the next poll forgets).</summary>
+    private void AfterPoll(RaylibInput input)
+    {
+        input.Sample();
+        if (WindowShouldClose()) closeRequested = true;
+    }
+
+    private static Vector2 ScreenSize() => new(GetScreenWidth(), GetScreenHeight());
+
+    private void OnKey(Key key)
+    {
+        if (key == Key.F11) ToggleFullscreen();
+    }
+
+    /// <summary>Focus, minimising and the window's size, as the player changes them.</summary>
+    private void FollowWindow(GameHost host)
+    {
+        bool nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            host.Focus(focused);
+        }
+        bool nowMinimized = IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            host.Pause(minimized);
+        }
+        if (!minimized && !IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowState(ConfigFlags.FullscreenMode)
+            && !IsWindowState(ConfigFlags.MaximizedWindow))
+        {
+            var size = new WindowSettings(GetScreenWidth(), GetScreenHeight());
+            if (size != windowedSize && size.Width >= WindowSettings.MinWidth && size.Height >= WindowSettings.MinHeight) windowedSize = size;
+        }
+    }
+
+    /// <summary>Full screen as a borderless window over the whole monitor, and back to the window as it was.</summary>
+    private static void ToggleFullscreen() => ToggleBorderlessWindowed();
+
+    /// <summary>A remembered size larger than this monitor (the player moved to a smaller one) is shrunk to fit, keeping its shape.</summary>
+    private void FitToMonitor()
+    {
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0 || (windowedSize.Width <= mw && windowedSize.Height <= mh)) return;
+        float k = Math.Min(mw / (float)windowedSize.Width, mh / (float)windowedSize.Height) * 0.9f;
+        windowedSize = new WindowSettings((int)(windowedSize.Width * k), (int)(windowedSize.Height * k)).Clamped();
+        SetWindowSize(windowedSize.Width, windowedSize.Height);
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + (mw - windowedSize.Width) / 2, (int)origin.Y + (mh - windowedSize.Height) / 2);
+    }
+
+    /// <summary>What the window shows, as a PNG at the full path given.</summary>
+    private void TakeScreenshot(string file, RaylibRenderer renderer)
+    {
+        screenshotTaken = true;
+        try
+        {
+            var folder = Path.GetDirectoryName(file);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be written to {file}: {e.Message}");
+            screenshotFailed = true;
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = renderer.LastFrameInTexture ? renderer.CaptureFrame() : LoadImageFromScreen();
+        bool ok = ExportImage(image, file);
+        UnloadImage(image);
+        if (ok) Log.Info($"Screenshot written to {file}");
+        else
+        {
+            Log.Error($"The screenshot could not be written to {file}");
+            screenshotFailed = true;
+        }
+    }
+}
