@@ -51,14 +51,14 @@ public static class ProgramCommands
             Description = "Seconds of play before the --screenshot is taken.",
             HelpName = "SECONDS",
             DefaultValueFactory = _ => 1,
+            CustomParser = r => ParseSeconds(r) ?? 0,
         };
-        after.Validators.Add(r => RequireNonNegative(r, r.GetValueOrDefault<double>()));
         var quitAfter = new Option<double?>("--quit-after")
         {
             Description = "Quit after SECONDS of play, as a player's quit does (the game saves).",
             HelpName = "SECONDS",
+            CustomParser = ParseSeconds,
         };
-        quitAfter.Validators.Add(r => RequireNonNegative(r, r.GetValueOrDefault<double?>() ?? 0));
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 switches back and forth)." };
 
         var root = new RootCommand("Number Rooms: a number puzzle game for children.")
@@ -122,13 +122,19 @@ public static class ProgramCommands
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : null;
         if (RoomAddress.TryParse(text, out var address, out var why)) return address;
-        result.AddError(why);
+        result.AddError(result.Parent is OptionResult o ? $"{o.Option.Name}: {why}" : why);
         return null;
     }
 
-    private static void RequireNonNegative(OptionResult result, double value)
+    private static double? ParseSeconds(ArgumentResult result)
     {
-        if (double.IsNaN(value) || value < 0) result.AddError($"{result.Option.Name} takes a number of seconds of 0 or more");
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double seconds)
+            && double.IsFinite(seconds) && seconds >= 0)
+            return seconds;
+        var name = result.Parent is OptionResult o ? o.Option.Name : "SECONDS";
+        result.AddError($"{name} takes a number of seconds of 0 or more, not '{text}'");
+        return null;
     }
 
     private static void RequireExistingFolder(SymbolResult result, string? path)

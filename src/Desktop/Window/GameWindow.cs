@@ -22,7 +22,7 @@ public sealed class GameWindow
     private const int FramesPerSecond = 60;
     private const float LongestFrame = 0.1f;
     // How often the window is polled while waiting for the next frame.
-    private const double PollInterval = 0.002;
+    private const double PollInterval = 0.001;
 
     private readonly PlayOptions options;
     private readonly Action<Scene, GameSceneOptions> build;
@@ -164,6 +164,7 @@ public sealed class GameWindow
             if (shotNow) TakeScreenshot(options.ScreenshotFile!, renderer);
             EndDrawing();
             AfterPoll(input);
+            if (host.Scene.FrameCount == 1) LogStartUp();
             if (quitNow)
             {
                 Log.Info($"Quitting after {options.QuitAfter} seconds, as asked.");
@@ -184,6 +185,13 @@ public sealed class GameWindow
             deltaTime = (float)Math.Clamp(now - frameStart, 0.0001, LongestFrame);
             frameStart = now;
         }
+    }
+
+    private static void LogStartUp()
+    {
+        double ms;
+        using (var self = Process.GetCurrentProcess()) ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Log.Info($"First frame drawn, {ms:0} ms after the program started.");
     }
 
     /// <summary>After every poll of the window: the input it brought, and whether it was asked to close (which the next poll forgets).</summary>

@@ -1,0 +1,134 @@
+using NumberRooms.Desktop.CommandLine;
+using NumberRooms.Engine;
+
+namespace NumberRooms.Tests.Desktop;
+
+public class CommandLineTests
+{
+    private static (int code, string output, string error, PlayOptions? played) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        PlayOptions? played = null;
+        int code = ProgramCommands.Run(args, output, error, o => { played = o; return 0; });
+        return (code, output.ToString(), error.ToString(), played);
+    }
+
+    [Theory]
+    [InlineData("ADDING_ONE:3", Category.ADDING_ONE, 3)]
+    [InlineData("adding_one:1", Category.ADDING_ONE, 1)]
+    [InlineData("QUORINS_ROOM:10", Category.QUORINS_ROOM, 10)]
+    [InlineData("DOUBLEHALVE:07", Category.DOUBLEHALVE, 7)]
+    public void A_room_is_a_category_name_and_a_number_from_1_to_10(string text, Category category, int room)
+    {
+        Assert.True(RoomAddress.TryParse(text, out var address, out _));
+        Assert.Equal(new RoomAddress(category, room), address);
+    }
+
+    [Theory]
+    [InlineData("ADDING_ONE:0", "'0' is not a room number")]
+    [InlineData("ADDING_ONE:11", "'11' is not a room number")]
+    [InlineData("ADDING_ONE:-2", "'-2' is not a room number")]
+    [InlineData("ADDING_ONE:x", "'x' is not a room number")]
+    [InlineData("ONBOARDING:1", "'ONBOARDING' is not a category")]
+    [InlineData("1:3", "'1' is not a category")]
+    [InlineData("SUMS:3", "'SUMS' is not a category")]
+    [InlineData("ADDING_ONE", "write CATEGORY:N")]
+    [InlineData("ADDING_ONE:", "write CATEGORY:N")]
+    [InlineData(":3", "write CATEGORY:N")]
+    public void A_bad_room_says_what_is_wrong(string text, string expected)
+    {
+        Assert.False(RoomAddress.TryParse(text, out _, out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void Playing_gets_every_option_with_full_paths()
+    {
+        var (code, _, _, played) = Run("--data-dir", "save-here", "--room", "TAKING_ONE:4", "--screenshot", "shots/a.png",
+            "--after", "2.5", "--quit-after", "3", "--fullscreen", "--rooms", ".");
+        Assert.Equal(0, code);
+        Assert.NotNull(played);
+        Assert.Equal(Path.GetFullPath("save-here"), played!.DataFolder);
+        Assert.Equal(new RoomAddress(Category.TAKING_ONE, 4), played.StartRoom);
+        Assert.Equal(Path.GetFullPath("shots/a.png"), played.ScreenshotFile);
+        Assert.Equal(2.5, played.ScreenshotAfter);
+        Assert.Equal(3.0, played.QuitAfter);
+        Assert.True(played.Fullscreen);
+        Assert.Equal(Path.GetFullPath("."), played.RoomsFolder);
+    }
+
+    [Fact]
+    public void With_no_options_the_game_plays_in_the_default_data_folder_until_closed()
+    {
+        var (code, _, _, played) = Run();
+        Assert.Equal(0, code);
+        Assert.Equal(Path.GetFullPath(Application.DefaultDataFolder()), played!.DataFolder);
+        Assert.Null(played.StartRoom);
+        Assert.Null(played.ScreenshotFile);
+        Assert.Equal(1.0, played.ScreenshotAfter);
+        Assert.Null(played.QuitAfter);
+        Assert.False(played.Fullscreen);
+        Assert.Null(played.RoomsFolder);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--room", "SUMS:1")]
+    [InlineData("--room", "ADDING_ONE:11")]
+    [InlineData("--room")]
+    [InlineData("--after", "soon")]
+    [InlineData("--after", "-1")]
+    [InlineData("--quit-after", "-0.5")]
+    [InlineData("--rooms", "no/such/folder/anywhere")]
+    [InlineData("solve", "ADDING_ONE:99")]
+    [InlineData("solve")]
+    [InlineData("check-rooms", "no/such/folder/anywhere")]
+    public void A_command_line_that_cannot_be_read_gets_a_message_and_exit_code_2_without_playing(params string[] args)
+    {
+        var (code, _, error, played) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Null(played);
+        Assert.StartsWith("numberrooms: ", error);
+        Assert.Contains("--help", error);
+    }
+
+    [Fact]
+    public void A_bad_room_option_names_the_option_and_the_categories()
+    {
+        var (_, _, error, _) = Run("--room", "SUMS:1");
+        Assert.Contains("--room", error);
+        Assert.Contains("ADDING_ONE", error);
+    }
+
+    [Fact]
+    public void Version_prints_the_game_version_alone()
+    {
+        var (code, output, _, played) = Run("--version");
+        Assert.Equal(0, code);
+        Assert.Null(played);
+        Assert.Equal(Application.version, output.Trim());
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_command()
+    {
+        var (code, output, _, played) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Null(played);
+        foreach (var word in new[] { "--data-dir", "--rooms", "--room", "--screenshot", "--after", "--quit-after", "--fullscreen", "--version", "check-rooms", "solve" })
+            Assert.Contains(word, output);
+    }
+
+    [Fact]
+    public void The_room_commands_answer_with_the_room_tools_exit_code_and_print_to_standard_output()
+    {
+        var dir = HeadlessHost.NewTempFolder();
+        var expected = new StringWriter();
+        int expectedCode = RoomTools.CheckRooms(dir, expected);
+        var (code, output, _, played) = Run("check-rooms", dir);
+        Assert.Null(played);
+        Assert.Equal(expectedCode, code);
+        Assert.Equal(expected.ToString(), output);
+    }
+}

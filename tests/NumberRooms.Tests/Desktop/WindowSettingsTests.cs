@@ -1,0 +1,43 @@
+using NumberRooms.Desktop.Window;
+using NumberRooms.Engine;
+
+namespace NumberRooms.Tests.Desktop;
+
+public class WindowSettingsTests
+{
+    [Fact]
+    public void The_size_the_player_left_is_the_size_next_time()
+    {
+        var dir = HeadlessHost.NewTempFolder();
+        new WindowSettings(720, 1280).Save(dir);
+        Assert.Equal(new WindowSettings(720, 1280), WindowSettings.Load(dir));
+        Assert.False(File.Exists(Path.Combine(dir, "savedGames.json")));
+    }
+
+    [Fact]
+    public void With_no_settings_file_the_window_is_portrait_540_by_960()
+    {
+        Assert.Equal(new WindowSettings(540, 960), WindowSettings.Load(HeadlessHost.NewTempFolder()));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("")]
+    [InlineData("{\"Width\": \"wide\"}")]
+    [InlineData("null")]
+    public void A_settings_file_that_cannot_be_read_gives_the_default_size(string content)
+    {
+        var dir = HeadlessHost.NewTempFolder();
+        File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), content);
+        using var log = Log.Capture();
+        Assert.Equal(WindowSettings.Default, WindowSettings.Load(dir));
+    }
+
+    [Fact]
+    public void A_stored_size_too_small_to_use_is_raised_to_the_smallest_window()
+    {
+        var dir = HeadlessHost.NewTempFolder();
+        File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), "{\"Width\": 3, \"Height\": -40}");
+        Assert.Equal(new WindowSettings(WindowSettings.MinWidth, WindowSettings.MinHeight), WindowSettings.Load(dir));
+    }
+}

@@ -1,0 +1,154 @@
+// Helpers for the real-window tests, as a single-file program (dotnet run E2eTools.cs -- COMMAND ...):
+//   png-check FILE       exit 0 when FILE is a PNG that shows a drawn scene, not one flat colour
+//   close WINDOW-ID      ask an X window to close, as a window manager's close button does
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+
+return args switch
+{
+    ["png-check", var file] => PngCheck.Run(file),
+    ["close", var window] => XClose.Run(window),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID");
+    return 2;
+}
+
+static class PngCheck
+{
+    public static int Run(string file)
+    {
+        byte[] pixels;
+        int width, height, channels;
+        try
+        {
+            (pixels, width, height, channels) = Decode(File.ReadAllBytes(file));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"png-check: {file}: {e.Message}");
+            return 1;
+        }
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < width * height; i++)
+        {
+            int p = i * channels;
+            int rgb = pixels[p] << 16 | pixels[p + 1] << 8 | pixels[p + 2];
+            counts[rgb] = counts.GetValueOrDefault(rgb) + 1;
+        }
+        double top = counts.Values.Max() / (double)(width * height);
+        Console.WriteLine($"png-check: {file}: {width}x{height}, {counts.Count} colours, the commonest covers {top:P1}");
+        // Anti-aliased text and shapes make many colours; a blank or one-colour window makes one or two.
+        if (counts.Count < 16 || top > 0.995)
+        {
+            Console.Error.WriteLine("png-check: the picture is (nearly) one flat colour");
+            return 1;
+        }
+        return 0;
+    }
+
+    private static (byte[] pixels, int width, int height, int channels) Decode(byte[] png)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (png.Length < 8 || !png.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("not a PNG file");
+        int width = 0, height = 0, channels = 0;
+        var idat = new MemoryStream();
+        for (int pos = 8; pos + 8 <= png.Length;)
+        {
+            int length = BigEndian(png, pos);
+            string type = System.Text.Encoding.ASCII.GetString(png, pos + 4, 4);
+            if (type == "IHDR")
+            {
+                width = BigEndian(png, pos + 8);
+                height = BigEndian(png, pos + 12);
+                byte depth = png[pos + 16], colour = png[pos + 17], interlace = png[pos + 20];
+                channels = colour switch { 2 => 3, 6 => 4, _ => 0 };
+                if (depth != 8 || channels == 0 || interlace != 0) throw new InvalidDataException($"unsupported PNG form (depth {depth}, colour type {colour}, interlace {interlace})");
+            }
+            else if (type == "IDAT") idat.Write(png, pos + 8, length);
+            else if (type == "IEND") break;
+            pos += 12 + length;
+        }
+        if (width <= 0 || height <= 0) throw new InvalidDataException("no image header");
+        idat.Position = 0;
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        var raw = new MemoryStream();
+        z.CopyTo(raw);
+        var data = raw.ToArray();
+        int stride = width * channels;
+        if (data.Length < height * (stride + 1)) throw new InvalidDataException("image data too short");
+        var pixels = new byte[height * stride];
+        for (int y = 0; y < height; y++)
+        {
+            byte filter = data[y * (stride + 1)];
+            for (int x = 0; x < stride; x++)
+            {
+                int a = x >= channels ? pixels[y * stride + x - channels] : 0;
+                int b = y > 0 ? pixels[(y - 1) * stride + x] : 0;
+                int c = x >= channels && y > 0 ? pixels[(y - 1) * stride + x - channels] : 0;
+                int v = data[y * (stride + 1) + 1 + x];
+                v += filter switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
+                    4 => Paeth(a, b, c),
+                    _ => throw new InvalidDataException($"unknown row filter {filter}"),
+                };
+                pixels[y * stride + x] = (byte)v;
+            }
+        }
+        return (pixels, width, height, channels);
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static int BigEndian(byte[] d, int i) => d[i] << 24 | d[i + 1] << 16 | d[i + 2] << 8 | d[i + 3];
+}
+
+static class XClose
+{
+    private const int ClientMessage = 33;
+
+    public static int Run(string windowText)
+    {
+        ulong window = windowText.StartsWith("0x") ? Convert.ToUInt64(windowText[2..], 16) : ulong.Parse(windowText);
+        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+        {
+            Console.Error.WriteLine("close: cannot open the X display");
+            return 1;
+        }
+        try
+        {
+            ulong protocols = XInternAtom(display, "WM_PROTOCOLS", false);
+            ulong delete = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            // An XClientMessageEvent inside the 192-byte XEvent union, as laid out on 64-bit systems.
+            var ev = new long[24];
+            ev[0] = ClientMessage;          // type
+            ev[4] = (long)window;           // window
+            ev[5] = (long)protocols;        // message_type
+            ev[6] = 32;                     // format
+            ev[7] = (long)delete;           // data.l[0]
+            ev[8] = 0;                      // data.l[1]: CurrentTime
+            int ok = XSendEvent(display, window, false, 0, ev);
+            XFlush(display);
+            return ok != 0 ? 0 : 1;
+        }
+        finally { XCloseDisplay(display); }
+    }
+
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
+    [DllImport("libX11.so.6")] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, long[] ev);
+    [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
+}
