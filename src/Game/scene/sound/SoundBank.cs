@@ -1,0 +1,207 @@
+/// <summary>
+/// The game's sounds, synthesized when the scene is built: short, soft and each easy to tell apart, and a
+/// gentle music loop. Plain PCM at 22,050 samples a second, mono.
+/// </summary>
+public static class SoundBank
+{
+    public const int Rate = 22050;
+
+    /// <summary>The names the game asks for, each with its clip.</summary>
+    public static IReadOnlyList<AudioClip> Effects() => new[]
+    {
+        KeyClick(), Pickup(), Slot(), NotAllowed(), Plop(), Done(), Success(), DoorOpened(), Cheer(),
+    };
+
+    /// <summary>A soft tick for every button.</summary>
+    public static AudioClip KeyClick()
+    {
+        var s = Buffer(0.06f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            s[i] = 0.45f * MathF.Sin(2 * MathF.PI * 1320 * t) * MathF.Exp(-t * 90) + 0.2f * MathF.Sin(2 * MathF.PI * 660 * t) * MathF.Exp(-t * 60);
+        }
+        return Finish("keyclick", s);
+    }
+
+    /// <summary>Two quick rising notes: something taken.</summary>
+    public static AudioClip Pickup()
+    {
+        var s = Buffer(0.26f);
+        Note(s, 0, 0.12f, 784, 0.5f, 18);
+        Note(s, 0.08f, 0.18f, 1175, 0.5f, 14);
+        return Finish("pickup", s);
+    }
+
+    /// <summary>A short soft slide: the block moving one cell.</summary>
+    public static AudioClip Slot()
+    {
+        var s = Buffer(0.09f);
+        float phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float f = 420 - 1800 * t;
+            phase += 2 * MathF.PI * f / Rate;
+            s[i] = 0.35f * MathF.Sin(phase) * MathF.Sin(MathF.PI * t / 0.09f);
+        }
+        return Finish("slot", s);
+    }
+
+    /// <summary>A low double bump: that way is shut.</summary>
+    public static AudioClip NotAllowed()
+    {
+        var s = Buffer(0.32f);
+        for (int k = 0; k < 2; k++)
+        {
+            int start = (int)(k * 0.15f * Rate);
+            for (int i = 0; i < (int)(0.13f * Rate) && start + i < s.Length; i++)
+            {
+                float t = i / (float)Rate;
+                float env = MathF.Sin(MathF.PI * t / 0.13f);
+                float w = MathF.Sin(2 * MathF.PI * 165 * t) + 0.35f * MathF.Sin(2 * MathF.PI * 330 * t) + 0.15f * MathF.Sin(2 * MathF.PI * 495 * t);
+                s[start + i] += 0.32f * w * env;
+            }
+        }
+        return Finish("notallowed", s);
+    }
+
+    /// <summary>A round water drop: the block drops into the exit.</summary>
+    public static AudioClip Plop()
+    {
+        var s = Buffer(0.22f);
+        float phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float f = 260 + 1400 * t * t / 0.0484f * 0.5f;
+            phase += 2 * MathF.PI * f / Rate;
+            s[i] = 0.55f * MathF.Sin(phase) * MathF.Exp(-t * 16) * MathF.Min(1, t * 400);
+        }
+        return Finish("plop", s);
+    }
+
+    /// <summary>A little fanfare: the tenth room of a category is done.</summary>
+    public static AudioClip Done()
+    {
+        var s = Buffer(1.0f);
+        float[] notes = { 523, 659, 784, 1047 };
+        for (int i = 0; i < notes.Length; i++) Note(s, i * 0.12f, i == 3 ? 0.55f : 0.16f, notes[i], 0.42f, i == 3 ? 4 : 10);
+        Note(s, 0.36f, 0.55f, 659, 0.2f, 4);
+        Note(s, 0.36f, 0.55f, 784, 0.2f, 4);
+        return Finish("done", s);
+    }
+
+    /// <summary>A bright two-note bell: the right number opened the way.</summary>
+    public static AudioClip Success()
+    {
+        var s = Buffer(0.5f);
+        Bell(s, 0, 1319, 0.38f);
+        Bell(s, 0.09f, 1661, 0.38f);
+        return Finish("success", s);
+    }
+
+    /// <summary>A jingle of small bells: a key taken or a gate opened.</summary>
+    public static AudioClip DoorOpened()
+    {
+        var s = Buffer(0.55f);
+        float[] notes = { 1568, 1976, 2349, 1976, 2637 };
+        for (int i = 0; i < notes.Length; i++) Bell(s, i * 0.06f, notes[i], 0.22f);
+        return Finish("dooropened", s);
+    }
+
+    /// <summary>A happy run up and a shimmer: a room is won.</summary>
+    public static AudioClip Cheer()
+    {
+        var s = Buffer(1.6f);
+        float[] run = { 523, 587, 659, 784, 880, 1047, 1319, 1568 };
+        for (int i = 0; i < run.Length; i++) Note(s, i * 0.07f, 0.2f, run[i], 0.32f, 9);
+        Note(s, 0.58f, 0.9f, 1047, 0.25f, 3);
+        Note(s, 0.58f, 0.9f, 1319, 0.2f, 3);
+        Note(s, 0.58f, 0.9f, 1568, 0.18f, 3);
+        var rnd = new Random(5);
+        for (int k = 0; k < 18; k++) Bell(s, 0.55f + rnd.NextSingle() * 0.9f, 2000 + rnd.NextSingle() * 2200, 0.06f);
+        return Finish("cheer", s);
+    }
+
+    /// <summary>A calm tune of sixteen bars on a soft mallet with a quiet bass; it loops without a seam.</summary>
+    public static AudioClip Music()
+    {
+        const float beat = 0.5f; // 120 beats a minute, played gently
+        int[] melody =
+        {
+            0, 2, 4, 7, 4, 2, 4, -1, 2, 4, 7, 9, 7, 4, 2, -1,
+            0, 2, 4, 2, 0, -3, 0, -1, -3, 0, 2, 4, 2, 0, 0, -1,
+            7, 9, 7, 4, 2, 4, 7, -1, 9, 7, 4, 2, 4, 2, 0, -1,
+            0, 2, 4, 7, 9, 7, 4, 2, 0, 2, -3, 0, 0, -1, -1, -1,
+        };
+        int[] bass = { 0, 0, -3, -3, -5, -5, -7, -5, 0, 0, -3, -3, -5, -5, 0, 0 };
+        float length = melody.Length * beat / 2;
+        var s = Buffer(length);
+        for (int i = 0; i < melody.Length; i++)
+        {
+            if (melody[i] == -1) continue; // a rest
+            Mallet(s, i * beat / 2, 0.9f, Pitch(72, melody[i]), 0.16f);
+        }
+        for (int bar = 0; bar < bass.Length; bar++)
+        {
+            Mallet(s, bar * beat * 2, 1.0f, Pitch(48, bass[bar]), 0.14f);
+            Mallet(s, bar * beat * 2 + beat, 0.9f, Pitch(55, bass[bar]), 0.08f);
+        }
+        // Let the tail of the last notes wrap to the start, so the loop has no click.
+        return new AudioClip("music", Normalise(s, 0.5f, fadeOut: false), Rate);
+    }
+
+    private static float Pitch(int midiBase, int semitones) => 440f * MathF.Pow(2, (midiBase + semitones - 69) / 12f);
+
+    private static float[] Buffer(float seconds) => new float[(int)(seconds * Rate)];
+
+    private static void Note(float[] s, float at, float dur, float freq, float amp, float decay)
+    {
+        int start = (int)(at * Rate), n = (int)(dur * Rate);
+        for (int i = 0; i < n && start + i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float env = MathF.Min(1, t * 300) * MathF.Exp(-t * decay) * (1 - i / (float)n);
+            s[start + i] += amp * env * (MathF.Sin(2 * MathF.PI * freq * t) + 0.3f * MathF.Sin(4 * MathF.PI * freq * t));
+        }
+    }
+
+    private static void Bell(float[] s, float at, float freq, float amp)
+    {
+        int start = (int)(at * Rate);
+        for (int i = 0; start + i < s.Length && i < Rate; i++)
+        {
+            float t = i / (float)Rate;
+            float env = MathF.Min(1, t * 500) * MathF.Exp(-t * 9);
+            s[start + i] += amp * env * (MathF.Sin(2 * MathF.PI * freq * t) + 0.4f * MathF.Sin(2 * MathF.PI * freq * 2.76f * t) * MathF.Exp(-t * 20));
+        }
+    }
+
+    // Writes around the end back to the start: the music loops.
+    private static void Mallet(float[] s, float at, float dur, float freq, float amp)
+    {
+        int start = (int)(at * Rate), n = (int)(dur * Rate);
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)Rate;
+            float env = MathF.Min(1, t * 200) * MathF.Exp(-t * 4.5f);
+            s[(start + i) % s.Length] += amp * env * (MathF.Sin(2 * MathF.PI * freq * t) + 0.18f * MathF.Sin(6 * MathF.PI * freq * t) * MathF.Exp(-t * 12));
+        }
+    }
+
+    private static AudioClip Finish(string name, float[] s) => new(name, Normalise(s, 0.8f, fadeOut: true), Rate);
+
+    // Scales the clip so its loudest sample is at most the given peak; a sound also fades its last few milliseconds.
+    private static float[] Normalise(float[] s, float peak, bool fadeOut)
+    {
+        float max = 0;
+        foreach (var v in s) max = MathF.Max(max, MathF.Abs(v));
+        float k = max > peak ? peak / max : 1;
+        int fade = Math.Min(s.Length, Rate / 200);
+        for (int i = 0; i < s.Length; i++) s[i] *= k;
+        if (fadeOut)
+            for (int i = 0; i < fade; i++) s[s.Length - 1 - i] *= i / (float)fade;
+        return s;
+    }
+}
