@@ -1,3 +1,5 @@
+using OrvelLib;
+
 /// <summary>What the program asks of the scene it builds.</summary>
 public sealed class GameSceneOptions
 {
@@ -7,22 +9,128 @@ public sealed class GameSceneOptions
     public (Category category, int room)? StartRoom { get; init; }
 }
 
-/// <summary>STUB (scene owner replaces): builds the game's one scene, every screen, template, picture and sound.</summary>
+/// <summary>
+/// Builds the game's one scene: the managers, the seventy room templates, every screen with its pictures,
+/// the popup layer and the sounds. Roots are added in an order the start-up relies on: the save is loaded
+/// (the managers' root wakes first), the rooms are hidden, then the screens wake.
+/// </summary>
 public static class GameScene
 {
+    public const int RoomsPerCategory = 10;
+
     public static void Build(Scene scene, GameSceneOptions options)
     {
-        var root = new GameObject("HomeCanvas");
-        root.AddComponent<Canvas>();
-        root.transform.sizeDelta = new Vector2(CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
-        var bg = root.AddComponent<Image>();
-        bg.color = Color.Hex("#FFF4D6");
-        var title = new GameObject("Title");
-        title.transform.SetParent(root.transform, false);
-        title.transform.sizeDelta = new Vector2(900, 200);
-        var label = title.AddComponent<Label>();
-        label.text = "Number Rooms";
-        label.fontSize = 110;
-        scene.AddRoot(root);
+        BuildInto(scene, options);
+    }
+
+    /// <summary>Does what the shown screen's back button does (or closes the box on top); nothing when there is none.</summary>
+    public static void Back() => BackKey.PressCurrent();
+
+    private static void BuildInto(Scene scene, GameSceneOptions options)
+    {
+        var parts = new GameObject("Parts"); // templates copied at run time; never part of the scene
+        var rooms = RoomTemplates.Build();
+
+        // Managers: the save bootstrap first, so every later step reads the loaded game.
+        var game = new GameObject("Game");
+        var saves = game.AddComponent<loadnewgame>();
+        game.AddComponent<SaveOnPause>();
+        game.AddComponent<Orientation>();
+        var levels = SceneKit.Node(game, "Levels").AddComponent<LevelManager>();
+        var switcher = SceneKit.Node(game, "Screens").AddComponent<MainSwitcher>();
+        var popups = SceneKit.Node(game, "Popups").AddComponent<PopupManager>();
+        BuildAudio(game);
+
+        var home = HomeScreen.Build();
+        var hexes = HexScreen.Build();
+        var selector = SelectorScreen.Build();
+        var puzzle = PuzzleScreen.Build(parts);
+        var win = WinScreens.Screen();
+        var overlay = WinScreens.Overlay();
+        var popup = PopupLayer.Build(popups, saves);
+
+        switcher.HomeCanvas = home;
+        switcher.HexCanvas = hexes;
+        switcher.SelectorCanvas = selector;
+        switcher.PuzzleCanvas = puzzle.Root;
+        switcher.WinCanvas = win;
+        switcher.WinCanvasOverlay = overlay;
+        switcher.LevelData = levels;
+        switcher.CategoryColourActive = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: false)).ToArray();
+        switcher.CategoryColourInactive = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: true)).ToArray();
+        switcher.CurrentCanvas = options.StartRoom is null ? home : puzzle.Root;
+
+        levels.targetPlayArea = puzzle.PlayArea;
+        levels.levelNameText = puzzle.RoomName;
+        levels.LevelButtonSprites = SelectorScreen.RoomFaces();
+
+        popups.popupCanvas = popup.Root;
+        popups.popupBox = popup.PopupBox;
+        popups.confirmBox = popup.ConfirmBox;
+        popups.creditsPanel = popup.CreditsPanel;
+        popups.easetype = Ease.OutBack;
+
+        var roomLists = new GameObject("Rooms");
+        levels.areas = BuildRoomLists(roomLists, rooms, options.RoomsFolder);
+
+        scene.AddRoot(game);
+        scene.AddRoot(roomLists);
+        foreach (var root in new[] { home, hexes, selector, puzzle.Root, win, overlay, popup.Root }) scene.AddRoot(root);
+
+        if (options.StartRoom is { } start)
+        {
+            var starter = new GameObject("StartRoom");
+            var s = starter.AddComponent<StartInRoom>();
+            s.category = start.category;
+            s.room = start.room;
+            scene.AddRoot(starter);
+        }
+    }
+
+    private static void BuildAudio(GameObject game)
+    {
+        var audio = SceneKit.Node(game, "Audio");
+        var manager = audio.AddComponent<AudioManager>();
+        foreach (var clip in SoundBank.Effects())
+            SceneKit.Node(audio, clip.name).AddComponent<AudioSource>().clip = clip;
+        var music = SceneKit.Node(audio, "music").AddComponent<AudioSource>();
+        music.clip = SoundBank.Music();
+        music.loop = true;
+        music.volume = 0.45f;
+        music.playOnAwake = true;
+        manager.music = music;
+    }
+
+    /// <summary>One room list per category, each holding the category's rooms in order from room 1.</summary>
+    private static LevelList[] BuildRoomLists(GameObject holder, RoomTemplates templates, string? folder)
+    {
+        folder ??= RoomLibrary.FindBuiltInFolder();
+        var library = folder is null ? null : new RoomLibrary(folder);
+        if (library is null) Log.Error("GameScene: no room folder found; every room list is empty");
+        else if (!Directory.Exists(library.Folder)) Log.Error($"GameScene: the room folder {library.Folder} does not exist; every room list is empty");
+
+        var categories = Enum.GetValues<Category>();
+        var lists = new LevelList[categories.Length];
+        foreach (var category in categories)
+        {
+            var listGo = SceneKit.Node(holder, "Rooms_" + category);
+            lists[(int)category] = listGo.AddComponent<LevelList>();
+            if (category == Category.ONBOARDING || library is null) continue;
+            // Room n sits at index n - 1: the list stops at the first room that is missing or cannot be read.
+            for (int n = 1; n <= RoomsPerCategory; n++)
+            {
+                if (!library.Exists(category, n)) break;
+                RoomText text;
+                try { text = library.Read(category, n); }
+                catch (RoomFileException e)
+                {
+                    Log.Error($"GameScene: {e.Message}; the rooms of {category} stop before room {n}");
+                    break;
+                }
+                var room = templates.Room($"{category}_{n:00}", text);
+                room.transform.SetParent(listGo.transform, false);
+            }
+        }
+        return lists;
     }
 }

@@ -1,0 +1,71 @@
+/// <summary>
+/// The category screen: the seven categories as hexagons in a honeycomb, each with its name and rooms done,
+/// inside a ring of decoy cells that take part in the teacher's hidden sequence.
+/// </summary>
+public static class HexScreen
+{
+    public const float HexWidth = 300, HexHeight = 346.4f;
+
+    // Rows of the honeycomb: 2, 3 and 2 categories, in reading order.
+    private static readonly (Category category, float x, float y)[] Places =
+    {
+        (Category.ADDING_ONE, 390, 760), (Category.TAKING_ONE, 690, 760),
+        (Category.ADDITION, 240, 1020), (Category.ODDSEVENS, 540, 1020), (Category.DOUBLEHALVE, 840, 1020),
+        (Category.PATTERNS, 390, 1280), (Category.QUORINS_ROOM, 690, 1280),
+    };
+
+    // The cells around them; each decoy stands for a category of the hidden sequence's alphabet.
+    private static readonly (Category category, float x, float y)[] Decoys =
+    {
+        (Category.DOUBLEHALVE, 240, 500), (Category.PATTERNS, 540, 500), (Category.ODDSEVENS, 840, 500),
+        (Category.ADDING_ONE, 90, 760), (Category.TAKING_ONE, 990, 760),
+        (Category.QUORINS_ROOM, 90, 1280), (Category.ADDITION, 990, 1280),
+        (Category.ODDSEVENS, 240, 1540), (Category.DOUBLEHALVE, 540, 1540), (Category.PATTERNS, 840, 1540),
+    };
+
+    public static GameObject Build()
+    {
+        var root = SceneKit.ScreenRoot("HexCanvas");
+        SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Honeycomb());
+        SceneKit.TextBox(root, "Title", "Choose your rooms", 560, 160, 760, 140, 80, Palette.Ink);
+
+        var comb = SceneKit.Fill(root, "Honeycomb");
+        foreach (var (category, x, y) in Decoys) Decoy(comb, category, x, y);
+        foreach (var (category, x, y) in Places) Hex(comb, category, x, y);
+
+        var back = SceneKit.RoundButton(root, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
+        SceneKit.Target(back, TargetCanvas.HOME, goBack: true);
+        back.gameObject.AddComponent<BackKey>();
+        HomeScreen.TeacherMarker(root, 540, 1800);
+        return root;
+    }
+
+    private static void Hex(GameObject parent, Category category, float x, float y)
+    {
+        var go = SceneKit.Box(parent, "Hex_" + category, x, y, HexWidth - 8, HexHeight - 9);
+        go.AddComponent<Button>();
+        var cb = go.AddComponent<CategoryButton>();
+        cb.category = category;
+        cb.inactiveButton = SceneKit.Picture(SceneKit.Fill(go, "Locked"), UiArt.Hexagon(Palette.Category(category), locked: true));
+        cb.activeButton = SceneKit.Picture(SceneKit.Fill(go, "Open"), UiArt.Hexagon(Palette.Category(category), locked: false));
+        var plate = SceneKit.Box(go, "NamePlate", (HexWidth - 8) / 2, HexHeight * 0.48f, 244, 150);
+        SceneKit.Picture(plate, new Picture("name plate", 244, 150, new[] { Shape.RoundedRect(0, 0, 244, 150, 34, new Color(1, 1, 1, 0.88f)) }), catchesPresses: false);
+        SceneKit.Text(SceneKit.Box(plate, "Name", 122, 75, 236, 144), CategoryText.LevelName(category, 0, false), 38, Palette.Ink, wrap: true);
+        cb.newlyUnlocked = SceneKit.Picture(SceneKit.Box(go, "New", HexWidth - 62, 62, 118, 118), NewBadgePicture(), catchesPresses: false);
+        SceneKit.Effect(go, TweenType.BUTTON_PUNCH, 0.45f, new Vector3(0.08f, 0.08f, 0), delay: 0.05f + 0.05f * (int)category);
+    }
+
+    private static void Decoy(GameObject parent, Category category, float x, float y)
+    {
+        var go = SceneKit.Box(parent, "Decoy_" + category, x, y, HexWidth - 8, HexHeight - 9);
+        SceneKit.Picture(go, UiArt.DecoyHexagon(Palette.Category(category)));
+        go.AddComponent<Button>();
+        go.AddComponent<CategoryButton>().category = category;
+    }
+
+    private static Picture? newBadge;
+
+    // The badge's word is part of its picture, so that hiding the badge hides the word too.
+    private static Picture NewBadgePicture()
+        => newBadge ??= new Picture("new badge", 100, 100, UiArt.NewBadge().Shapes.Append(Shape.Label("NEW", 50, 51, 27, Color.white)).ToArray());
+}

@@ -1,0 +1,154 @@
+/// <summary>
+/// The puzzle screen: the room's name (or the logo in the tutorial category), the 900 × 900 board, the number
+/// aids with their indicator, the keys held, the tutorial messages, the touch hint, the teacher marker, and the
+/// buttons to go back, start the room again and open the options.
+/// </summary>
+public sealed class PuzzleScreen
+{
+    public GameObject Root { get; private init; } = null!;
+    public GameObject PlayArea { get; private init; } = null!;
+    public Label RoomName { get; private init; } = null!;
+
+    public const float BoardTop = 360, BoardLeft = 90, BoardSize = 900;
+
+    public static PuzzleScreen Build(GameObject templateHolder)
+    {
+        var root = SceneKit.ScreenRoot("PuzzleCanvas");
+        SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Puzzle());
+
+        // The top panel with the room's name; the logo takes its place in the tutorial category.
+        var top = SceneKit.Box(root, "TopPanel", 540, 115, 560, 140);
+        SceneKit.Picture(top, UiArt.Pill(560, 140, 58), Color.white, catchesPresses: false);
+        var roomName = SceneKit.TextBox(top, "RoomName", "", 280, 62, 540, 126, 46, Palette.Ink);
+        roomName.lineSpacing = -10;
+        var logo = SceneKit.Box(root, "Logo", 540, 115, 560, 140);
+        SceneKit.Picture(SceneKit.Box(logo, "Block", 70, 66, 100, 100), BlockArt.Face(), catchesPresses: false);
+        SceneKit.TextBox(logo, "Name", "Number Rooms", 320, 62, 420, 120, 60, Palette.Ink);
+        var panels = root.AddComponent<VisibleTopPanel>();
+        panels.TopPanel = top.transform;
+        panels.LogoImage = logo.transform;
+
+        Tutorial(root, OnboardingMessages.OnboardingState.SwipeDown, "Swipe down to move the block",
+            new Picture("down", 100, 100, Draw.Arrow(50, 50, 70, 28, new Vector2(0, 1), Palette.BlockBlue).ToArray()));
+        Tutorial(root, OnboardingMessages.OnboardingState.HeadToFlag, "Now head for the flag!", TileArt.Flag());
+
+        // The board: a frame in the wall colour; the live room is placed inside it.
+        var frame = SceneKit.Box(root, "BoardFrame", 540, BoardTop + BoardSize / 2, BoardSize + 36, BoardSize + 36);
+        SceneKit.Picture(frame, new Picture("board frame", 100, 100, new[]
+        {
+            Shape.RoundedRect(0, 1.6f, 100, 98.4f, 5, Palette.Shadow),
+            Shape.RoundedRect(0, 0, 100, 98, 5, Palette.WallDark),
+        }), catchesPresses: false);
+        var playArea = SceneKit.Box(root, "PlayArea", 540, BoardTop + BoardSize / 2, BoardSize, BoardSize);
+        SceneKit.Picture(playArea, null, Palette.Wall, catchesPresses: false);
+
+        NumberAids(root, templateHolder);
+        Keys(root, templateHolder);
+        TouchHint(root);
+
+        var back = SceneKit.RoundButton(root, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
+        SceneKit.Target(back, TargetCanvas.SELECTOR, goBack: true);
+        back.gameObject.AddComponent<BackKey>();
+        var restart = SceneKit.RoundButton(root, "RestartButton", 840, 115, 130, Palette.Coral, UiArt.RestartIcon());
+        SceneKit.Target(restart, TargetCanvas.LEVEL, showFlyIn: false);
+        var options = SceneKit.RoundButton(root, "OptionsButton", 985, 115, 130, Palette.Violet, UiArt.GearIcon());
+        options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
+
+        HomeScreen.TeacherMarker(root, 540, 1835);
+        return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName };
+    }
+
+    private static void Tutorial(GameObject root, OnboardingMessages.OnboardingState state, string text, Picture icon)
+    {
+        var holder = SceneKit.Box(root, "Tutorial_" + state, 540, 282, 900, 120);
+        var visual = SceneKit.Fill(holder, "Message");
+        visual.AddComponent<CanvasGroup>();
+        SceneKit.Picture(visual, UiArt.Pill(900, 120, 50), Palette.GoldLight, catchesPresses: false);
+        SceneKit.Picture(SceneKit.Box(visual, "Icon", 80, 54, 84, 84), icon, catchesPresses: false);
+        SceneKit.TextBox(visual, "Text", text, 490, 54, 760, 100, 52, Palette.Ink);
+        var message = holder.AddComponent<OnboardingMessages>();
+        message.ActiveState = state;
+        message.messageObject = visual;
+    }
+
+    private static void NumberAids(GameObject root, GameObject templateHolder)
+    {
+        // Drawn half as large again as their own units, so small hands and eyes can read them.
+        var aids = SceneKit.Box(root, "NumberAids", 540, 1425, 720, 130);
+        aids.transform.localScale = new Vector3(1.5f, 1.5f, 1);
+
+        var boxTemplate = SceneKit.Node(templateHolder, "NumberBox");
+        boxTemplate.transform.sizeDelta = new Vector2(48, 48);
+        var box = boxTemplate.AddComponent<NumGridBox>();
+        box.background = SceneKit.Picture(boxTemplate, new Picture("number box", 100, 100, new[] { Shape.RoundedRect(0, 0, 100, 100, 24, Color.white) }), catchesPresses: false);
+        box.activeColour = Palette.BlockBlue;
+        box.inactiveColour = Color.Hex("#EEF2FB");
+        box.text = SceneKit.Text(SceneKit.Fill(boxTemplate, "Label"), "", 44, Color.grey);
+
+        var gridGo = SceneKit.Box(aids, "NumberGrid", 360, 65, 612, 130);
+        var layout = gridGo.AddComponent<GridLayoutGroup>();
+        Configure(layout);
+        var grid = gridGo.AddComponent<NumberGrid>();
+        grid.gridboxprefab = box;
+
+        var indicatorGo = SceneKit.Box(aids, "NumberIndicator", 360, 65, 612, 130);
+        Configure(indicatorGo.AddComponent<GridLayoutGroup>());
+        var space = SceneKit.Node(templateHolder, "Place");
+        space.transform.sizeDelta = new Vector2(48, 48);
+        var spaceImage = SceneKit.Picture(space, null, Color.clear, catchesPresses: false);
+        var frameGo = SceneKit.Node(templateHolder, "Frame");
+        frameGo.transform.sizeDelta = new Vector2(66, 66);
+        var frameImage = SceneKit.Picture(frameGo, new Picture("indicator", 100, 100, new[]
+        {
+            Shape.Ring(50, 50, 47, 12, Palette.Gold),
+            Shape.Ring(50, 50, 47, 4, Palette.GoldDark),
+        }), catchesPresses: false);
+        var indicator = indicatorGo.AddComponent<NumberIndicator>();
+        indicator.parentGrid = grid;
+        indicator.spaceBoxPrefab = spaceImage;
+        indicator.indicatorBoxPrefab = frameImage;
+    }
+
+    private static void Configure(GridLayoutGroup layout)
+    {
+        layout.cellSize = new Vector2(48, 48);
+        layout.spacing = new Vector2(12, 12);
+        layout.childAlignment = Alignment.Center;
+    }
+
+    private static void Keys(GameObject root, GameObject templateHolder)
+    {
+        var holder = SceneKit.Box(root, "KeysHolder", 540, 1650, 720, 150);
+        var panel = SceneKit.Fill(holder, "KeysPanel");
+        SceneKit.Picture(panel, UiArt.Pill(720, 150, 60), Color.white, catchesPresses: false);
+        SceneKit.TextBox(panel, "Title", "Keys", 115, 68, 180, 100, 52, Palette.Ink);
+        holder.AddComponent<VisibleKeys>().KeysPanel = panel.transform;
+
+        var row = SceneKit.Box(panel, "KeyRow", 440, 68, 480, 110);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 14;
+        layout.childAlignment = Alignment.Left;
+
+        var key = SceneKit.Node(templateHolder, "Key");
+        key.transform.sizeDelta = new Vector2(104, 104);
+        var keyImage = SceneKit.Picture(key, TileArt.Key(), catchesPresses: false);
+        var markGo = SceneKit.Box(key, "Mark", 34, 52, 32, 32);
+        var held = key.AddComponent<HeldKeyMark>();
+        held.mark = SceneKit.Picture(markGo, KeyMarkArt.For(1), catchesPresses: false);
+        held.digit = SceneKit.Text(SceneKit.Fill(markGo, "Digit"), "", 24, Color.white);
+        var inventory = row.AddComponent<KeyInventory>();
+        inventory.KeyPrefab = keyImage;
+    }
+
+    private static void TouchHint(GameObject root)
+    {
+        var holder = SceneKit.Box(root, "TouchHint", 540, 1305, 880, 120);
+        var visual = SceneKit.Fill(holder, "Bubble");
+        visual.AddComponent<CanvasGroup>().alpha = 0;
+        SceneKit.Picture(visual, UiArt.Pill(880, 120, 50), Palette.Sky, catchesPresses: false);
+        SceneKit.TextBox(visual, "Text", "Slide your finger to move the block!", 440, 54, 840, 100, 46, Palette.Ink);
+        var anim = visual.AddComponent<Animator>();
+        anim.controller = SceneAnimations.TouchHint();
+        holder.AddComponent<TouchBlueMessage>().fadeOnOffAnimation = anim;
+    }
+}

@@ -1,0 +1,77 @@
+/// <summary>
+/// The win display, in two forms: the overlay shown above the won room, and the full win screen that the
+/// overlay's trophy leads to. Both reveal a card with a word of praise and the room's name, then the trophy
+/// (gold after a category's tenth room) with three stars, then the buttons to the next room and the room list.
+/// </summary>
+public static class WinScreens
+{
+    public static GameObject Overlay()
+    {
+        var root = SceneKit.ScreenRoot("WinCanvasOverlay", 10);
+        SceneKit.Picture(SceneKit.Fill(root, "Dim"), null, new Color(0.06f, 0.08f, 0.22f, 0.55f));
+        Celebration(root, trophyLeadsToWinScreen: true);
+        return root;
+    }
+
+    public static GameObject Screen()
+    {
+        var root = SceneKit.ScreenRoot("WinCanvas");
+        SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Celebration());
+        Celebration(root, trophyLeadsToWinScreen: false);
+        return root;
+    }
+
+    private static void Celebration(GameObject root, bool trophyLeadsToWinScreen)
+    {
+        var display = SceneKit.Fill(root, "Celebration");
+        var celebration = display.AddComponent<Celebration>();
+
+        var panel = SceneKit.Box(display, "Panel", 540, 930, 880, 760);
+        SceneKit.Picture(panel, UiArt.Card(880, 760), Color.white);
+        var praise = SceneKit.TextBox(panel, "Praise", "", 440, 330, 820, 130, 104, Palette.Coral);
+        praise.gameObject.AddComponent<RewardText>();
+        SceneKit.Effect(praise.gameObject, TweenType.BUTTON_PUNCH, 0.5f, new Vector3(0.25f, 0.25f, 0), delay: 0.1f);
+        SceneKit.TextBox(panel, "YouFinished", "You finished", 440, 440, 800, 70, 46, Palette.InkSoft);
+        var roomName = SceneKit.TextBox(panel, "RoomName", "", 440, 545, 800, 140, 60, Palette.Ink);
+        roomName.lineSpacing = -8;
+        roomName.gameObject.AddComponent<CategoryText>().includeRoom = true;
+        var goldText = SceneKit.TextBox(panel, "GoldText", "Every room done: you are a Number Rooms champion!", 440, 660, 800, 110, 40, Palette.GoldDark, wrap: true);
+        goldText.enabled = false;
+
+        var trophyGo = SceneKit.Box(display, "Trophy", 540, 520, 330, 330);
+        var trophy = SceneKit.Picture(trophyGo, UiArt.Trophy(gold: false));
+        var gold = trophyGo.AddComponent<GoldTrophy>();
+        gold.trophy = trophy;
+        gold.GoldText = goldText;
+        gold.GoldVersion = UiArt.Trophy(gold: true);
+        SceneKit.Effect(trophyGo, TweenType.BUTTON_PUNCH, 0.6f, new Vector3(0.3f, 0.3f, 0), delay: 0.05f);
+        if (trophyLeadsToWinScreen)
+        {
+            var toScreen = trophyGo.AddComponent<Button>();
+            SceneKit.Target(toScreen, TargetCanvas.WIN);
+        }
+
+        var stars = SceneKit.Box(display, "Stars", 540, 780, 600, 150);
+        var star = UiArt.StarPicture(Palette.Gold, Palette.GoldDark);
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 150 : 120;
+            var s = SceneKit.Box(stars, $"Star{i + 1}", 110 + i * 190, i == 1 ? 60 : 80, size, size);
+            SceneKit.Picture(s, star, catchesPresses: false);
+            SceneKit.Effect(s, TweenType.BUTTON_PUNCH, 0.5f, new Vector3(0.4f, 0.4f, 0), delay: 0.1f + 0.15f * i);
+        }
+
+        var next = SceneKit.Box(display, "ContinuePanel", 540, 1490, 900, 330);
+        var nextRoom = SceneKit.PillButton(next, "NextRoomButton", 450, 85, 760, 170, Palette.Grass, "Next room", UiArt.NextIcon(), 72);
+        SceneKit.Target(nextRoom, TargetCanvas.LEVEL, showFlyIn: true);
+        SceneKit.Effect(nextRoom.gameObject, TweenType.BUTTON_PINGPONG, 0.8f, new Vector3(1.04f, 1.04f, 1), delay: 0.4f);
+        var list = SceneKit.PillButton(next, "RoomListButton", 450, 260, 600, 130, Palette.BlockBlue, "All rooms", UiArt.GridIcon(), 56);
+        SceneKit.Target(list, TargetCanvas.SELECTOR);
+        list.gameObject.AddComponent<BackKey>();
+
+        celebration.panel = panel;
+        celebration.trophy = trophyGo;
+        celebration.stars = stars;
+        celebration.continuePanel = next;
+    }
+}
