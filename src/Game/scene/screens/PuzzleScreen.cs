@@ -80,7 +80,7 @@ public sealed class PuzzleScreen
         var boxTemplate = SceneKit.Node(templateHolder, "NumberBox");
         boxTemplate.transform.sizeDelta = new Vector2(48, 48);
         var box = boxTemplate.AddComponent<NumGridBox>();
-        box.background = SceneKit.Picture(boxTemplate, new Picture("number box", 100, 100, new[] { Shape.RoundedRect(0, 0, 100, 100, 24, Color.white) }), catchesPresses: false);
+        SceneKit.Picture(boxTemplate, new Picture("number box", 100, 100, new[] { Shape.RoundedRect(0, 0, 100, 100, 24, Color.white) }), catchesPresses: false);
         box.activeColour = Palette.BlockBlue;
         box.inactiveColour = Color.Hex("#EEF2FB");
         box.text = SceneKit.Text(SceneKit.Fill(boxTemplate, "Label"), "", 44, Color.grey);

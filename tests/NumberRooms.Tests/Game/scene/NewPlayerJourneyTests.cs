@@ -1,0 +1,83 @@
+using NumberRooms.Engine;
+using OrvelLib;
+
+namespace NumberRooms.Tests.Game.scene;
+
+public class NewPlayerJourneyTests
+{
+    // The tutorial room: the first move is down onto a coin, then the way leads right to the flag.
+    private const string TutorialRoom =
+        "#########\n##P######\n##a######\n##   X###\n#########\n#########\n#########\n#########\n#########\n---\nP=P1\na=+1\nX=X\n";
+    private const string SecondRoom =
+        "#########\n#P b X###\n#########\n#########\n#########\n#########\n#########\n#########\n#########\n---\nP=P1\nb=+1\nX=X\n";
+
+    [Fact]
+    public void A_new_player_plays_the_tutorial_room_from_the_home_screen_goes_on_to_room_2_and_keeps_the_progress_after_a_restart()
+    {
+        var data = HeadlessHost.NewTempFolder();
+        var rooms = SceneRig.RoomsFolder(TutorialRoom, SecondRoom);
+
+        using (var game = new SceneRig(data, rooms))
+        {
+            Assert.True(game.Shown("HomeCanvas"));
+            Assert.Contains("Number Rooms", game.Texts);
+
+            game.Click("HomeCanvas/PlayButton");
+            Assert.True(game.Shown("HexCanvas"));
+            Assert.False(game.Shown("HomeCanvas"));
+            Assert.Contains("Adding One", game.Texts);
+
+            game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
+            Assert.True(game.Shown("SelectorCanvas"));
+            Assert.Contains("Adding One", game.Texts);
+
+            game.Click("SelectorCanvas/Room01");
+            Assert.True(game.Shown("PuzzleCanvas"));
+            Assert.True(game.ShowsText("Swipe down to move the block"));
+            Assert.False(game.ShowsText("Now head for the flag!"));
+
+            game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+            game.Move(Key.DownArrow);
+            Assert.Contains("2", game.Texts);
+            game.Host.StepSeconds(1.1);
+            Assert.True(game.ShowsText("Now head for the flag!"));
+            Assert.False(game.ShowsText("Swipe down to move the block"));
+
+            foreach (var key in new[] { Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.RightArrow }) game.Move(key);
+            Assert.False(game.Shown("WinCanvasOverlay"));
+            game.Host.StepSeconds(2.1);
+            Assert.True(game.Shown("WinCanvasOverlay"));
+            Assert.Contains("cheer", game.Host.Audio.Names);
+            game.Host.StepSeconds(1.5);
+            Assert.Contains("You finished", game.Texts);
+            Assert.Contains("Adding One\nRoom 1", game.Texts);
+
+            game.Click("WinCanvasOverlay/Celebration/ContinuePanel/NextRoomButton");
+            Assert.False(game.Shown("WinCanvasOverlay"));
+            Assert.True(game.Shown("PuzzleCanvas"));
+            Assert.Contains("Adding One\nRoom 2", game.Texts);
+            Assert.False(game.ShowsText("Swipe down to move the block"));
+            Assert.Empty(game.Errors);
+
+            game.Host.Quit();
+        }
+
+        var saved = File.ReadAllText(Path.Combine(data, "savedGames.json"));
+        Assert.Contains("\"requireOnboarding\": false", saved);
+        Assert.Contains("\\\"ADDING_ONE\\\":2", saved);
+
+        using (var again = new SceneRig(data, rooms))
+        {
+            again.Click("HomeCanvas/PlayButton");
+            Assert.Contains("Adding One\n1/10", again.Texts);
+            again.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
+            var room2 = again.Find("SelectorCanvas/Room02").GetComponent<LevelButton>()!;
+            Assert.True(room2.star!.enabled);
+            Assert.False(room2.padlock!.enabled);
+            Assert.True(again.Find("SelectorCanvas/Room03").GetComponent<LevelButton>()!.padlock!.enabled);
+            again.Click("SelectorCanvas/Room02");
+            Assert.Contains("Adding One\nRoom 2", again.Texts);
+            Assert.Empty(again.Errors);
+        }
+    }
+}

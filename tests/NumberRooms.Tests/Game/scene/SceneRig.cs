@@ -1,0 +1,66 @@
+using NumberRooms.Engine;
+using OrvelLib;
+
+namespace NumberRooms.Tests.Game.scene;
+
+/// <summary>The whole game scene on a headless host, with the clicks and keys a child would use.</summary>
+public sealed class SceneRig : IDisposable
+{
+    public SceneRig(string dataFolder, string roomsFolder, (Category, int)? startRoom = null)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(dataFolder);
+        GameScene.Build(Host.Scene, new GameSceneOptions { RoomsFolder = roomsFolder, StartRoom = startRoom });
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public static void ResetStatics()
+    {
+        PersistentGame.ResetForTests();
+        MainSwitcher.currentCategory = Category.ONBOARDING;
+        teachermode.teacherMode = false;
+        CategoryButton.sequence.Clear();
+        OnboardingMessages.currentState = OnboardingMessages.OnboardingState.SwipeDown;
+        OnboardingMessages.transitionEvent = null;
+        AudioManager.AudioMan = null;
+        TouchBlueMessage.theOne = null;
+    }
+
+    public GameObject Find(string path) => Host.Scene.Find(path) ?? throw new InvalidOperationException($"nothing at {path}");
+
+    public bool Shown(string path) => Find(path).activeInHierarchy;
+
+    /// <summary>Clicks the middle of a shown object, as a finger would.</summary>
+    public void Click(string path)
+    {
+        var target = Find(path);
+        Assert.True(target.activeInHierarchy, $"{path} is not shown");
+        Host.Click(target);
+    }
+
+    public void Move(Key arrow)
+    {
+        Host.PressKey(arrow);
+        Host.StepSeconds(0.15);
+    }
+
+    public IEnumerable<string> Texts => Host.VisibleTexts();
+
+    public bool ShowsText(string text) => Host.DrawList().Any(d => d.Kind == DrawKind.Text && d.Text == text && d.Color.a > 0.5f);
+
+    public IReadOnlyList<LogEntry> Errors => Host.Log.Entries.Where(e => e.Level == LogLevel.Error && !e.Message.StartsWith("Error: during SaveLoad.Load ")).ToList();
+
+    public void Dispose() => Host.Dispose();
+
+    /// <summary>A room folder holding the given rooms of Adding One, as room files.</summary>
+    public static string RoomsFolder(params string[] rooms)
+    {
+        var folder = Path.Combine(HeadlessHost.NewTempFolder(), "rooms");
+        var dir = Path.Combine(folder, "adding_one");
+        Directory.CreateDirectory(dir);
+        for (int i = 0; i < rooms.Length; i++) File.WriteAllText(Path.Combine(dir, $"{i + 1:00}.txt"), rooms[i]);
+        return folder;
+    }
+}
