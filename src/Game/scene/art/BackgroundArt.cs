@@ -13,13 +13,13 @@ public static class BackgroundArt
     public static Picture Home()
     {
         var shapes = Blend(Color.Hex("#BFE6FF"), Color.Hex("#FFF3D6")).ToList();
-        shapes.Add(Shape.Circle(900, 260, 110, Color.Hex("#FFE27A")));
-        shapes.Add(Shape.Circle(900, 260, 80, Color.Hex("#FFD23F")));
-        Cloud(shapes, 210, 300, 1.0f);
-        Cloud(shapes, 620, 470, 0.7f);
+        shapes.Add(Shape.Circle(140, 130, 110, Color.Hex("#FFE27A")));
+        shapes.Add(Shape.Circle(140, 130, 80, Color.Hex("#FFD23F")));
+        Cloud(shapes, 560, 110, 0.8f);
+        Cloud(shapes, 90, 590, 0.6f);
+        Cloud(shapes, 830, 600, 0.7f);
         shapes.Add(Shape.Circle(160, 2150, 620, Color.Hex("#9FE3B0")));
         shapes.Add(Shape.Circle(980, 2250, 700, Color.Hex("#7BD39A")));
-        FloatingNumbers(shapes, new Random(7), 0.18f);
         return new Picture("home background", W, H, shapes);
     }
 
@@ -40,7 +40,7 @@ public static class BackgroundArt
         for (int i = 0; i < 9; i++)
         {
             float x = rnd.NextSingle() * W, y = 200 + rnd.NextSingle() * (H - 200), r = 60 + rnd.NextSingle() * 110;
-            shapes.Add(Shape.RoundedRect(x - r, y - r, r * 2, r * 2, r * 0.4f, new Color(1, 1, 1, 0.22f)));
+            shapes.Add(Shape.RoundedRect(x - r, y - r, r * 2, r * 2, r * 0.4f, new Color(1, 1, 1, 0.16f)));
         }
         return new Picture($"background {c}", W, H, shapes);
     }
@@ -48,7 +48,6 @@ public static class BackgroundArt
     public static Picture Puzzle()
     {
         var shapes = Blend(Color.Hex("#E6F4FF"), Color.Hex("#FFF4DE")).ToList();
-        FloatingNumbers(shapes, new Random(11), 0.1f);
         return new Picture("puzzle background", W, H, shapes);
     }
 
@@ -72,15 +71,5 @@ public static class BackgroundArt
         shapes.Add(Shape.Circle(x + 80 * s, y - 30 * s, 85 * s, white));
         shapes.Add(Shape.Circle(x + 170 * s, y, 65 * s, white));
         shapes.Add(Shape.RoundedRect(x, y - 10 * s, 170 * s, 75 * s, 37 * s, white));
-    }
-
-    private static void FloatingNumbers(List<Shape> shapes, Random rnd, float alpha)
-    {
-        string[] glyphs = { "1", "2", "3", "+", "=", "5", "8", "-", "4", "7", "x", "10" };
-        for (int i = 0; i < 14; i++)
-        {
-            float x = 60 + rnd.NextSingle() * (W - 120), y = 120 + rnd.NextSingle() * (H - 240);
-            shapes.Add(Shape.Label(glyphs[i % glyphs.Length], x, y, 70 + rnd.NextSingle() * 60, Palette.InkSoft.WithAlpha(alpha)));
-        }
     }
 }

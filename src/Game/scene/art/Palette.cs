@@ -7,9 +7,9 @@ public static class Palette
     public static readonly Color Cream = Color.Hex("#FFFCDA");
     public static readonly Color Sky = Color.Hex("#CDEBFF");
     public static readonly Color SkyDeep = Color.Hex("#7CC4F5");
-    public static readonly Color Wall = Color.Hex("#3E4C86");
-    public static readonly Color WallLight = Color.Hex("#4E5E9E");
-    public static readonly Color WallDark = Color.Hex("#2C3766");
+    public static readonly Color Wall = Color.Hex("#5566A6");
+    public static readonly Color WallLight = Color.Hex("#5B6CAB");
+    public static readonly Color WallDark = Color.Hex("#3E4C86");
     public static readonly Color BlockBlue = Color.Hex("#2F6BFF");
     public static readonly Color BlockBlueDark = Color.Hex("#1F48B8");
     public static readonly Color BlockBlueLight = Color.Hex("#6E9BFF");

@@ -65,30 +65,17 @@ public static class TileArt
         });
     }
 
-    /// <summary>A gate frame with dots in pairs (even) or pairs and one left over (odd) along its top.</summary>
+    /// <summary>A gate frame, green for even and orange for odd; its words, IS EVEN or IS ODD, fill the opening.</summary>
     public static Picture ParityGate(bool odd)
     {
         var rim = odd ? Color.Hex("#E8731A") : Color.Hex("#1F9E74");
         var face = odd ? Palette.Peach : Palette.Mint;
-        var shapes = new List<Shape>
+        return new Picture(odd ? "odd gate" : "even gate", 100, 100, new[]
         {
-            Shape.RoundedRect(5, 9, 90, 88, 14, Palette.Shadow),
-            Shape.RoundedRect(5, 5, 90, 88, 14, rim),
-            Shape.RoundedRect(13, 24, 74, 62, 8, face),
-        };
-        // Dots on the lintel: two pairs, or a pair and one alone.
-        float y = 14.5f;
-        if (odd)
-        {
-            shapes.Add(Shape.Circle(30, y, 4.5f, Color.white)); shapes.Add(Shape.Circle(42, y, 4.5f, Color.white));
-            shapes.Add(Shape.Circle(66, y, 4.5f, Color.white));
-        }
-        else
-        {
-            shapes.Add(Shape.Circle(24, y, 4.5f, Color.white)); shapes.Add(Shape.Circle(36, y, 4.5f, Color.white));
-            shapes.Add(Shape.Circle(64, y, 4.5f, Color.white)); shapes.Add(Shape.Circle(76, y, 4.5f, Color.white));
-        }
-        return new Picture(odd ? "odd gate" : "even gate", 100, 100, shapes);
+            Shape.RoundedRect(3, 7, 94, 92, 14, Palette.Shadow),
+            Shape.RoundedRect(3, 3, 94, 92, 14, rim),
+            Shape.RoundedRect(9, 9, 82, 80, 9, face),
+        });
     }
 
     public static Picture ArrowPad(int direction)

@@ -171,8 +171,8 @@ public static class UiArt
     /// <summary>A decoy cell of the honeycomb: a soft hexagon that looks like part of the pattern.</summary>
     public static Picture DecoyHexagon(Color c) => new("decoy hexagon", 100, 115.5f, new[]
     {
-        Draw.Hexagon(50, 57, 56, c.WithAlpha(0.22f)),
-        Draw.Hexagon(50, 57, 44, c.WithAlpha(0.14f)),
+        Draw.Hexagon(50, 57, 56, c.WithAlpha(0.13f)),
+        Draw.Hexagon(50, 57, 44, c.WithAlpha(0.07f)),
     });
 
     /// <summary>A room button face in the category's colour.</summary>
@@ -188,8 +188,8 @@ public static class UiArt
     public static Picture LockedRoomFace() => new("locked room", 100, 100, new[]
     {
         Shape.RoundedRect(3, 9, 94, 91, 22, new Color(0, 0, 0.15f, 0.15f)),
-        Shape.RoundedRect(3, 3, 94, 91, 22, new Color(1, 1, 1, 0.45f)),
-        Shape.RoundedRect(9, 9, 82, 79, 18, new Color(1, 1, 1, 0.3f)),
+        Shape.RoundedRect(3, 3, 94, 91, 22, new Color(1, 1, 1, 0.3f)),
+        Shape.RoundedRect(9, 9, 82, 79, 18, new Color(1, 1, 1, 0.22f)),
     });
 
     /// <summary>The small flying sparks of a tile that has been taken.</summary>

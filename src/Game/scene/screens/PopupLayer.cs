@@ -88,7 +88,7 @@ public sealed class PopupLayer
         var go = SceneKit.Box(box, "Sound_" + mode, 440, y, 720, 140);
         SceneKit.Picture(go, UiArt.Pill(720, 140, 56), Palette.Sky);
         SceneKit.Picture(SceneKit.Box(go, "Icon", 90, 62, 100, 100), icon, catchesPresses: false);
-        SceneKit.TextBox(go, "Text", text, 370, 62, 440, 110, 50, Palette.Ink, Alignment.Left);
+        SceneKit.TextBox(go, "Text", text, 385, 62, 420, 110, 50, Palette.Ink, Alignment.Left);
         var tick = SceneKit.Box(go, "Tick", 640, 62, 96, 96);
         SceneKit.Picture(tick, new Picture("tick", 100, 100, new[]
         {

@@ -17,13 +17,13 @@ public sealed class PuzzleScreen
         SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Puzzle());
 
         // The top panel with the room's name; the logo takes its place in the tutorial category.
-        var top = SceneKit.Box(root, "TopPanel", 540, 115, 560, 140);
-        SceneKit.Picture(top, UiArt.Pill(560, 140, 58), Color.white, catchesPresses: false);
-        var roomName = SceneKit.TextBox(top, "RoomName", "", 280, 62, 540, 126, 46, Palette.Ink);
+        var top = SceneKit.Box(root, "TopPanel", 462, 115, 480, 140);
+        SceneKit.Picture(top, UiArt.Pill(480, 140, 58), Color.white, catchesPresses: false);
+        var roomName = SceneKit.TextBox(top, "RoomName", "", 240, 62, 460, 126, 46, Palette.Ink);
         roomName.lineSpacing = -10;
-        var logo = SceneKit.Box(root, "Logo", 540, 115, 560, 140);
+        var logo = SceneKit.Box(root, "Logo", 462, 115, 480, 140);
         SceneKit.Picture(SceneKit.Box(logo, "Block", 70, 66, 100, 100), BlockArt.Face(), catchesPresses: false);
-        SceneKit.TextBox(logo, "Name", "Number Rooms", 320, 62, 420, 120, 60, Palette.Ink);
+        SceneKit.TextBox(logo, "Name", "Number Rooms", 290, 62, 370, 120, 54, Palette.Ink);
         var panels = root.AddComponent<VisibleTopPanel>();
         panels.TopPanel = top.transform;
         panels.LogoImage = logo.transform;
@@ -65,7 +65,7 @@ public sealed class PuzzleScreen
         visual.AddComponent<CanvasGroup>();
         SceneKit.Picture(visual, UiArt.Pill(900, 120, 50), Palette.GoldLight, catchesPresses: false);
         SceneKit.Picture(SceneKit.Box(visual, "Icon", 80, 54, 84, 84), icon, catchesPresses: false);
-        SceneKit.TextBox(visual, "Text", text, 490, 54, 760, 100, 52, Palette.Ink);
+        SceneKit.TextBox(visual, "Text", text, 510, 54, 720, 100, 50, Palette.Ink);
         var message = holder.AddComponent<OnboardingMessages>();
         message.ActiveState = state;
         message.messageObject = visual;
@@ -73,16 +73,16 @@ public sealed class PuzzleScreen
 
     private static void NumberAids(GameObject root, GameObject templateHolder)
     {
-        // Drawn half as large again as their own units, so small hands and eyes can read them.
-        var aids = SceneKit.Box(root, "NumberAids", 540, 1425, 720, 130);
-        aids.transform.localScale = new Vector3(1.5f, 1.5f, 1);
+        // Drawn larger than their own units, so that young eyes can read them.
+        var aids = SceneKit.Box(root, "NumberAids", 540, 1440, 720, 130);
+        aids.transform.localScale = new Vector3(1.6f, 1.6f, 1);
 
         var boxTemplate = SceneKit.Node(templateHolder, "NumberBox");
         boxTemplate.transform.sizeDelta = new Vector2(48, 48);
         var box = boxTemplate.AddComponent<NumGridBox>();
         SceneKit.Picture(boxTemplate, new Picture("number box", 100, 100, new[] { Shape.RoundedRect(0, 0, 100, 100, 24, Color.white) }), catchesPresses: false);
         box.activeColour = Palette.BlockBlue;
-        box.inactiveColour = Color.Hex("#EEF2FB");
+        box.inactiveColour = Color.Hex("#D8E2F6");
         box.text = SceneKit.Text(SceneKit.Fill(boxTemplate, "Label"), "", 44, Color.grey);
 
         var gridGo = SceneKit.Box(aids, "NumberGrid", 360, 65, 612, 130);
@@ -118,7 +118,7 @@ public sealed class PuzzleScreen
 
     private static void Keys(GameObject root, GameObject templateHolder)
     {
-        var holder = SceneKit.Box(root, "KeysHolder", 540, 1650, 720, 150);
+        var holder = SceneKit.Box(root, "KeysHolder", 540, 1680, 720, 150);
         var panel = SceneKit.Fill(holder, "KeysPanel");
         SceneKit.Picture(panel, UiArt.Pill(720, 150, 60), Color.white, catchesPresses: false);
         SceneKit.TextBox(panel, "Title", "Keys", 115, 68, 180, 100, 52, Palette.Ink);

@@ -26,19 +26,19 @@ public static class WinScreens
         var display = SceneKit.Fill(root, "Celebration");
         var celebration = display.AddComponent<Celebration>();
 
-        var panel = SceneKit.Box(display, "Panel", 540, 930, 880, 760);
-        SceneKit.Picture(panel, UiArt.Card(880, 760), Color.white);
-        var praise = SceneKit.TextBox(panel, "Praise", "", 440, 330, 820, 130, 104, Palette.Coral);
+        var panel = SceneKit.Box(display, "Panel", 540, 950, 880, 700);
+        SceneKit.Picture(panel, UiArt.Card(880, 700), Color.white);
+        var praise = SceneKit.TextBox(panel, "Praise", "", 440, 330, 820, 130, 100, Palette.Coral);
         praise.gameObject.AddComponent<RewardText>();
         SceneKit.Effect(praise.gameObject, TweenType.BUTTON_PUNCH, 0.5f, new Vector3(0.25f, 0.25f, 0), delay: 0.1f);
-        SceneKit.TextBox(panel, "YouFinished", "You finished", 440, 440, 800, 70, 46, Palette.InkSoft);
-        var roomName = SceneKit.TextBox(panel, "RoomName", "", 440, 545, 800, 140, 60, Palette.Ink);
+        SceneKit.TextBox(panel, "YouFinished", "You finished", 440, 430, 800, 70, 46, Palette.InkSoft);
+        var roomName = SceneKit.TextBox(panel, "RoomName", "", 440, 525, 800, 130, 58, Palette.Ink);
         roomName.lineSpacing = -8;
         roomName.gameObject.AddComponent<CategoryText>().includeRoom = true;
-        var goldText = SceneKit.TextBox(panel, "GoldText", "Every room done: you are a Number Rooms champion!", 440, 660, 800, 110, 40, Palette.GoldDark, wrap: true);
+        var goldText = SceneKit.TextBox(panel, "GoldText", "Every room done: you are a Number Rooms champion!", 440, 635, 800, 100, 38, Palette.GoldDark, wrap: true);
         goldText.enabled = false;
 
-        var trophyGo = SceneKit.Box(display, "Trophy", 540, 520, 330, 330);
+        var trophyGo = SceneKit.Box(display, "Trophy", 540, 470, 300, 300);
         var trophy = SceneKit.Picture(trophyGo, UiArt.Trophy(gold: false));
         var gold = trophyGo.AddComponent<GoldTrophy>();
         gold.trophy = trophy;
@@ -51,7 +51,7 @@ public static class WinScreens
             SceneKit.Target(toScreen, TargetCanvas.WIN);
         }
 
-        var stars = SceneKit.Box(display, "Stars", 540, 780, 600, 150);
+        var stars = SceneKit.Box(display, "Stars", 540, 760, 600, 150);
         var star = UiArt.StarPicture(Palette.Gold, Palette.GoldDark);
         for (int i = 0; i < 3; i++)
         {
@@ -61,7 +61,7 @@ public static class WinScreens
             SceneKit.Effect(s, TweenType.BUTTON_PUNCH, 0.5f, new Vector3(0.4f, 0.4f, 0), delay: 0.1f + 0.15f * i);
         }
 
-        var next = SceneKit.Box(display, "ContinuePanel", 540, 1490, 900, 330);
+        var next = SceneKit.Box(display, "ContinuePanel", 540, 1500, 900, 330);
         var nextRoom = SceneKit.PillButton(next, "NextRoomButton", 450, 85, 760, 170, Palette.Grass, "Next room", UiArt.NextIcon(), 72);
         SceneKit.Target(nextRoom, TargetCanvas.LEVEL, showFlyIn: true);
         SceneKit.Effect(nextRoom.gameObject, TweenType.BUTTON_PINGPONG, 0.8f, new Vector3(1.04f, 1.04f, 1), delay: 0.4f);
