@@ -1,10 +1,3 @@
-/// <summary>
-/// A room as written in its file: the picture, a line holding only "---", then the legend. Line feeds only;
-/// both texts reach the board exactly as written (the line feed that ends the last picture line belongs to the
-/// separator, everything after the separator line is the legend).
-/// </summary>
-public sealed record RoomText(string boardString, string legendString);
-
 /// <summary>Reads room files. Every failure is a <see cref="RoomFileException"/> that names the file.</summary>
 public static class RoomFile
 {
@@ -51,12 +44,4 @@ public static class RoomFile
 
     /// <summary>The file's text for a room: the inverse of <see cref="Parse"/>.</summary>
     public static string Format(RoomText room) => room.boardString + "\n" + Separator + "\n" + room.legendString;
-}
-
-/// <summary>A room file that is missing, unreadable or malformed.</summary>
-public sealed class RoomFileException : Exception
-{
-    public RoomFileException(string fileName, string message, Exception? inner = null) : base(message, inner) => FileName = fileName;
-
-    public string FileName { get; }
 }
