@@ -72,4 +72,17 @@ public class BuiltInRoomDesignTests
         Assert.True(Uses(Category.PATTERNS, ScoreType.DIRECTION_E) && Uses(Category.PATTERNS, ScoreType.KEY, ScoreType.GATE) && Uses(Category.PATTERNS, ScoreType.BOULDER));
         Assert.DoesNotContain(Reports.Value.Where(r => r.Category == Category.ADDING_ONE), r => r.Room!.Kinds.Contains(ScoreType.MINUS));
     }
+
+    [Fact]
+    public void Every_room_is_framed_by_walls_and_has_one_start_and_one_exit()
+    {
+        foreach (var report in Reports.Value)
+        {
+            var model = report.Room!.Model;
+            for (int i = 0; i < RoomModel.Size; i++)
+                Assert.False(model.IsFloor(i, 0) || model.IsFloor(i, 8) || model.IsFloor(0, i) || model.IsFloor(8, i), $"{report.Name}: floor on the outer frame");
+            Assert.Single(model.Tiles, t => t.Kind == ScoreType.EXIT);
+            Assert.True(model.IsFloor(model.StartColumn, model.StartRow), $"{report.Name}: the start is not on the floor");
+        }
+    }
 }
