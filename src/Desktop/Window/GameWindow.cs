@@ -26,6 +26,7 @@ public sealed class GameWindow
 
     private readonly PlayOptions options;
     private readonly Action<Scene, GameSceneOptions> build;
+    private readonly Action? back;
     private readonly List<DrawItem> drawList = new();
     private WindowSettings windowedSize;
     private bool closeRequested;
@@ -34,18 +35,20 @@ public sealed class GameWindow
     private bool screenshotTaken;
     private bool screenshotFailed;
 
-    private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build)
+    private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build, Action? back)
     {
         this.options = options;
         this.build = build;
+        this.back = back;
         windowedSize = size;
     }
 
     /// <summary>Plays until the window closes; the exit code.</summary>
-    public static int Run(PlayOptions options) => Run(options, GameScene.Build);
+    public static int Run(PlayOptions options) => Run(options, GameScene.Build, GameScene.Back);
 
     /// <summary>Runs the window over a scene of the caller's making (benchmarks and drawing checks use this).</summary>
-    public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build)
+    /// <param name="back">What Escape does, or null for nothing.</param>
+    public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build, Action? back = null)
     {
         try
         {
@@ -71,7 +74,7 @@ public sealed class GameWindow
         try
         {
             Log.Info($"Number Rooms {Application.version}; data folder {options.DataFolder}");
-            return new GameWindow(options, WindowSettings.Load(options.DataFolder), build).Play();
+            return new GameWindow(options, WindowSettings.Load(options.DataFolder), build, back).Play();
         }
         finally
         {
@@ -137,6 +140,12 @@ public sealed class GameWindow
         {
             // Play goes on with whatever was built; the log says what went wrong.
             Log.Error($"The scene could not be built completely: {e}");
+        }
+        if (back is not null)
+        {
+            var keys = new GameObject("DesktopKeys");
+            keys.AddComponent<BackOnEscape>().back = back;
+            host.Scene.AddRoot(keys);
         }
     }
 

@@ -1,0 +1,15 @@
+namespace NumberRooms.Desktop.Input;
+
+/// <summary>
+/// The desktop's Escape key: does what the shown screen's back button does. It runs as a behaviour, inside the
+/// frame, so the press meets the scene as a button press would.
+/// </summary>
+public sealed class BackOnEscape : Behaviour
+{
+    public Action? back;
+
+    protected override void Update()
+    {
+        if (NumberRooms.Engine.Input.GetKeyDown(Key.Escape)) back?.Invoke();
+    }
+}
