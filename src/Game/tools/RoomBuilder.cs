@@ -12,12 +12,17 @@ public sealed class RoomBuilder : IDisposable
     private readonly Func<RoomText, GameObject> makeTemplate;
     private readonly string dataFolder;
 
-    /// <param name="makeTemplate">Makes an inactive room template holding the texts; the plain template when null.</param>
+    /// <param name="makeTemplate">Makes a room template holding the texts; the game's own room template when null.</param>
     public RoomBuilder(Func<RoomText, GameObject>? makeTemplate = null)
     {
-        this.makeTemplate = makeTemplate ?? PlainRoomTemplate.Make;
         dataFolder = HeadlessHost.NewTempFolder();
         host = new HeadlessHost(dataFolder);
+        if (makeTemplate is null)
+        {
+            var templates = RoomTemplates.Build();
+            makeTemplate = text => templates.Room("Room", text);
+        }
+        this.makeTemplate = makeTemplate;
         playArea = new GameObject("PlayArea");
         playArea.transform.sizeDelta = new Vector2(900, 900);
         host.Scene.AddRoot(playArea);

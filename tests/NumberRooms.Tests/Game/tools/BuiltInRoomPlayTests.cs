@@ -1,13 +1,15 @@
+using System.Numerics;
 using NumberRooms.Engine;
-using NumberRooms.Tests.Fixtures;
+using NumberRooms.Tests.Game.scene;
 using OrvelLib;
 
 namespace NumberRooms.Tests.Game.tools;
 
 /// <summary>
-/// Every built-in room's shortest solution, played in the game itself: the room started through the screen
-/// switcher as a room button starts it (with the fly-in), the letters sent as arrow keys, the block left to
-/// finish each slide, arrow push and boulder fade, and the room must end won with the category's progress moved on.
+/// Every built-in room's shortest solution, played in the whole game on the headless host: a category's rooms
+/// in turn from a fresh save, each started through the screen switcher as its room button starts it (with the
+/// fly-in), the letters sent as arrow keys, every slide, arrow push and boulder fade waited out. Each room must
+/// end won, with the category's progress moved on by one and the win overlay shown.
 /// </summary>
 public class BuiltInRoomPlayTests
 {
@@ -16,80 +18,106 @@ public class BuiltInRoomPlayTests
         ['U'] = Key.UpArrow, ['R'] = Key.RightArrow, ['D'] = Key.DownArrow, ['L'] = Key.LeftArrow,
     };
 
-    public static TheoryData<Category, int> Rooms()
+    public static TheoryData<Category> Categories()
     {
-        var data = new TheoryData<Category, int>();
-        foreach (var category in Enum.GetValues<Category>().Where(c => c != Category.ONBOARDING))
-            for (int n = 1; n <= 10; n++) data.Add(category, n);
+        var data = new TheoryData<Category>();
+        foreach (var category in Enum.GetValues<Category>().Where(c => c != Category.ONBOARDING)) data.Add(category);
         return data;
     }
 
-    private static RoomLibrary BuiltIn() => new(RoomTools.BuiltInRoomsFolder() ?? throw new InvalidOperationException("the built-in rooms are not beside the tests"));
-
     [Theory]
-    [MemberData(nameof(Rooms))]
-    public void The_shortest_solution_wins_the_room_in_the_game(Category category, int n)
+    [MemberData(nameof(Categories))]
+    public void Each_room_is_won_in_turn_by_its_shortest_solution(Category category)
     {
-        var library = BuiltIn();
-        SolveResult solution;
-        RoomModel model;
+        var folder = RoomTools.BuiltInRoomsFolder() ?? throw new InvalidOperationException("the built-in rooms are not beside the tests");
+        var library = new RoomLibrary(folder);
+        var solutions = new List<(string moves, RoomModel model)>();
         using (var builder = new RoomBuilder())
-        {
-            var report = RoomChecker.Check(builder, library, category, n);
-            Assert.True(report.Sound, report.Line());
-            solution = report.Solution!;
-            model = report.Room!.Model;
-        }
-        var expected = RoomSolver.Play(model, solution.Moves);
-
-        using var host = new HeadlessHost();
-        var texts = Enumerable.Range(1, 10).Select(i => library.Read(category, i)).ToArray();
-        var rooms = RoomFixture.Build(host, category, texts);
-        var name = category.ToString();
-        PersistentGame.current.data.CategoryProgress[name] = n;
-
-        // As a child gets there: the category's button, then the room's button.
-        rooms.Switcher.SwitchToCategory(category);
-        host.Step();
-        rooms.Switcher.SwitchToLevel(n);
-        host.Step();
-        WaitUntil(host, () => !rooms.Levels.PlayerFrozen, 5, $"the block to finish flying in (player {rooms.Levels.Player() is not null}, popup {rooms.Popups.IsActive()}, animating {rooms.Block.IsAnimating()} {rooms.Block.flyInAnim?.CurrentStateName})");
-
-        for (int i = 0; i < solution.Moves.Length; i++)
-        {
-            char letter = solution.Moves[i];
-            WaitForBoulderAhead(rooms, letter);
-            host.PressKey(Keys[letter]);
-            bool last = i == solution.Moves.Length - 1;
-            if (last) break;
-            // The tile under the block acts in the frame after the slide ends; an arrow there starts its push.
-            do
+            for (int n = 1; n <= 10; n++)
             {
-                WaitUntil(host, () => !rooms.Mover.tweeningToEnd, 30, $"move {i + 1} ({letter}) to come to rest");
-                host.Step();
+                var report = RoomChecker.Check(builder, library, category, n);
+                Assert.True(report.Sound, report.Line());
+                solutions.Add((report.Solution!.Moves, report.Room!.Model));
             }
-            while (rooms.Mover.tweeningToEnd);
-            var step = expected.Steps[i];
-            Assert.True((step.Column, step.Row) == rooms.BlockCell,
-                $"after move {i + 1} of {solution.Moves} the solver has the block at ({step.Column}, {step.Row}), the game at {rooms.BlockCell}");
-            Assert.Equal(step.Number, rooms.Block.Value);
+
+        SceneRig.ResetStatics();
+        using var host = new HeadlessHost();
+        GameScene.Build(host.Scene, new GameSceneOptions { RoomsFolder = folder });
+        host.Step();
+        var switcher = AntiSingleton<MainSwitcher>.Instance!;
+        var levels = AntiSingleton<LevelManager>.Instance!;
+        var name = category.ToString();
+        switcher.SwitchToCategory(category);
+        host.Step();
+        Assert.Equal(1, PersistentGame.current.data.CategoryProgress[name]);
+
+        for (int n = 1; n <= 10; n++)
+        {
+            var (moves, model) = solutions[n - 1];
+            string room = $"{RoomLibrary.CategoryFolderName(category)}/{n:00}";
+            switcher.SwitchToLevel(n);
+            host.Step();
+            WaitUntil(host, () => !levels.PlayerFrozen, 5, $"{room}: the block to fly in");
+            var play = new LiveRoom(levels);
+            var expected = RoomSolver.Play(model, moves);
+
+            for (int i = 0; i < moves.Length; i++)
+            {
+                WaitForBoulderAhead(host, play, moves[i], room);
+                host.PressKey(Keys[moves[i]]);
+                if (i == moves.Length - 1) break;
+                // The tile under the block acts in the frame after the slide ends; an arrow there starts its push.
+                do
+                {
+                    WaitUntil(host, () => !play.Mover.tweeningToEnd, 30, $"{room}: move {i + 1} to come to rest");
+                    host.Step();
+                }
+                while (play.Mover.tweeningToEnd);
+                var step = expected.Steps[i];
+                Assert.True((step.Column, step.Row, step.Number) == (play.Cell.column, play.Cell.row, play.Block.Value),
+                    $"{room}, after move {i + 1} of {moves}: the solver has ({step.Column}, {step.Row}) with {step.Number}, "
+                    + $"the game ({play.Cell.column}, {play.Cell.row}) with {play.Block.Value}");
+            }
+
+            WaitUntil(host, () => PersistentGame.current.data.CategoryProgress[name] == n + 1, 30, $"{room}: the exit to be reached");
+            Assert.True(levels.PlayerFrozen, $"{room}: a won room waits for its follow-up");
+            WaitUntil(host, () => switcher.OverlayActive(OverlayCanvas.WIN), 3, $"{room}: the win overlay");
+            Assert.Equal(n + 1, levels.currentLevel);
+        }
+        Assert.Equal(11, PersistentGame.current.data.CategoryProgress[name]);
+    }
+
+    /// <summary>The live room's block, controller and tiles.</summary>
+    private sealed class LiveRoom
+    {
+        public LiveRoom(LevelManager levels)
+        {
+            var area = levels.targetPlayArea ?? throw new InvalidOperationException("no play area");
+            Mover = area.GetComponentInChildren<MoveBlock>() ?? throw new InvalidOperationException("no room is live");
+            Block = Mover.PlayingBlock!;
+            Tiles = Mover.ScoringBoard!;
         }
 
-        WaitUntil(host, () => PersistentGame.current.data.CategoryProgress[name] == n + 1, 30, "the exit to be reached");
-        Assert.True(rooms.Levels.PlayerFrozen, "the room should be won and waiting for its follow-up");
-        Assert.Equal(n + 1, PersistentGame.current.data.CategoryProgress[name]);
-        Assert.Equal(n + 1, rooms.Levels.currentLevel);
+        public MoveBlock Mover { get; }
+        public PlayerBlock Block { get; }
+        public GameBoard Tiles { get; }
+        public (int column, int row) Cell => CellOf(Block.blockCentre);
+
+        public ScoreBlock? TileAt(int column, int row) =>
+            Tiles.gameObject.GetComponentsInChildren<ScoreBlock>().FirstOrDefault(t => CellOf(t.blockCentre) == (column, row));
+
+        private static (int column, int row) CellOf(Vector2 centre) => ((int)MathF.Floor(centre.X / 100), (int)MathF.Floor(-centre.Y / 100));
     }
 
     /// <summary>A boulder in the way fades once the number has matched it; a child waits for it, and so does this test.</summary>
-    private static void WaitForBoulderAhead(RoomFixture rooms, char letter)
+    private static void WaitForBoulderAhead(HeadlessHost host, LiveRoom play, char letter, string room)
     {
-        var (c, r) = rooms.BlockCell;
+        var (c, r) = play.Cell;
         int d = RoomSolver.Letters.IndexOf(letter);
         int tc = c + (d == 1 ? 1 : d == 3 ? -1 : 0), tr = r + (d == 2 ? 1 : d == 0 ? -1 : 0);
-        var boulder = rooms.TileAt(tc, tr);
+        var boulder = play.TileAt(tc, tr);
         if (boulder is null || boulder.BlockType != ScoreType.BOULDER) return;
-        WaitUntil(rooms.Host, () => !boulder.gameObject.activeSelf, 5, $"the boulder at ({tc}, {tr}) to fade");
+        WaitUntil(host, () => !boulder.gameObject.activeSelf, 5, $"{room}: the boulder at ({tc}, {tr}) to fade");
     }
 
     private static void WaitUntil(HeadlessHost host, Func<bool> condition, double seconds, string what)

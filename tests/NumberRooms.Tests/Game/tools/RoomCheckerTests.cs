@@ -97,14 +97,10 @@ public class RoomCheckerTests : IDisposable
     public void A_wall_code_without_a_floor_piece_stops_the_room_and_names_its_row()
     {
         // A template whose tileset lacks the piece for a floor cell with floor on its east and west (code 68).
-        using var builder = new RoomBuilder(text =>
-        {
-            var room = PlainRoomTemplate.Make(text);
-            var board = room.GetComponent<GamingBoard>()!;
-            var piece = board.tileset!.gameObject.GetComponentsInChildren<FloorBlock>().First(f => f.name == "Floor_68");
-            piece.transform.SetParent(null, false);
-            return room;
-        });
+        var templates = RoomTemplates.Build();
+        var piece = templates.Tileset.gameObject.GetComponentsInChildren<FloorBlock>().First(f => f.name == RoomTemplates.FloorPrefix + 68);
+        piece.transform.SetParent(null, false);
+        using var builder = new RoomBuilder(text => templates.Room("Room", text));
         var text = RoomFile.Parse(Picture + "\n---\nP=P1\na=+1\nX=X\n", "test.txt");
         var e = Assert.Throws<RoomBuildException>(() => builder.Build(text, Category.ADDING_ONE));
         Assert.Equal(2, e.Problem.Line);
