@@ -61,59 +61,90 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the font file, or the library's own font when there is none or it cannot be read (said once in the log).</summary>
-    public static GameFont Load(string? path)
+    /// <summary>
+    /// The glyphs of a font file rendered into an atlas image, not yet on the graphics card: this part needs no
+    /// window, so it can be done on another thread while the window opens.
+    /// </summary>
+    public sealed class Prepared
+    {
+        internal Prepared(string? path, GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas, int count)
+        {
+            Path = path;
+            Glyphs = glyphs;
+            Recs = recs;
+            Atlas = atlas;
+            Count = count;
+        }
+
+        internal string? Path { get; }
+        internal GlyphInfo* Glyphs { get; }
+        internal Rectangle* Recs { get; }
+        internal Raylib_cs.Image Atlas { get; }
+        internal int Count { get; }
+    }
+
+    /// <summary>Reads and renders the font file (null when there is none); says in the log when it cannot.</summary>
+    public static Prepared Prepare(string? path)
     {
         if (path is null)
         {
             Log.Info("No TrueType font found; texts use the built-in font.");
-            return Builtin();
+            return new Prepared(null, null, null, default, 0);
         }
+        byte[] bytes;
         try
         {
-            var font = LoadAtlas(path);
-            if (font is { } f) return new GameFont(f, owned: true) { File = path };
+            bytes = System.IO.File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"The font '{path}' could not be read ({e.Message}); texts use the built-in font.");
-            return Builtin();
+            return new Prepared(null, null, null, default, 0);
         }
-        Log.Info($"The font '{path}' could not be loaded; texts use the built-in font.");
-        return Builtin();
-    }
-
-    private static GameFont Builtin() => new(GetFontDefault(), owned: false);
-
-    private static Font? LoadAtlas(string path)
-    {
-        var bytes = System.IO.File.ReadAllBytes(path);
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
             glyphs = LoadFontData(data, bytes.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null) return null;
         Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 0);
-        if (atlas.Data == null || recs == null)
+        Raylib_cs.Image atlas = default;
+        if (glyphs != null) atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 0);
+        if (glyphs == null || atlas.Data == null || recs == null)
         {
-            UnloadFontData(glyphs, codepoints.Length);
-            return null;
+            if (glyphs != null) UnloadFontData(glyphs, codepoints.Length);
+            Log.Info($"The font '{path}' could not be loaded; texts use the built-in font.");
+            return new Prepared(null, null, null, default, 0);
         }
-        var texture = LoadTextureFromImage(atlas);
-        UnloadImage(atlas);
+        return new Prepared(path, glyphs, recs, atlas, codepoints.Length);
+    }
+
+    /// <summary>Frees a prepared font that will not be loaded.</summary>
+    public static void Release(Prepared prepared)
+    {
+        if (prepared.Path is null) return;
+        UnloadImage(prepared.Atlas);
+        UnloadFontData(prepared.Glyphs, prepared.Count);
+        MemFree(prepared.Recs);
+    }
+
+    /// <summary>Puts a prepared font on the graphics card (the window must be open), or the library's own font.</summary>
+    public static GameFont Load(Prepared prepared)
+    {
+        if (prepared.Path is null) return new GameFont(GetFontDefault(), owned: false);
+        var texture = LoadTextureFromImage(prepared.Atlas);
+        UnloadImage(prepared.Atlas);
         GenTextureMipmaps(&texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new Font
+        var font = new Font
         {
             BaseSize = AtlasSize,
-            GlyphCount = codepoints.Length,
+            GlyphCount = prepared.Count,
             GlyphPadding = AtlasPadding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = prepared.Recs,
+            Glyphs = prepared.Glyphs,
         };
+        return new GameFont(font, owned: true) { File = prepared.Path };
     }
 
     private float AdvanceOf(int i)

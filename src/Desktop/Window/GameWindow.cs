@@ -86,11 +86,22 @@ public sealed class GameWindow
     private int Play()
     {
         RaylibLog.Attach();
+        // Opening the window takes a while; the font's glyphs and the scene need no window and are made meanwhile.
+        var font = Task.Run(() => GameFont.Prepare(FontLocator.Find()));
+        var audio = RaylibAudio.Open();
+        using var host = new GameHost(options.DataFolder);
+        host.Scene.Audio = audio;
+        host.Scene.ScreenSize = new Vector2(windowedSize.Width, windowedSize.Height);
+        var scene = Task.Run(() => BuildScene(host));
+
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(windowedSize.Width, windowedSize.Height, Title);
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
+            scene.Wait();
+            GameFont.Release(font.Result);
+            (audio as IDisposable)?.Dispose();
             return 1;
         }
         SetExitKey(KeyboardKey.Null);
@@ -99,20 +110,16 @@ public sealed class GameWindow
         FitToMonitor();
         if (options.Fullscreen) ToggleFullscreen();
 
-        var font = GameFont.Load(FontLocator.Find());
         int? samples = GlQuery.WindowSamples();
         bool supersample = samples is null or < 2;
         if (supersample) Log.Info($"The window has no multisampling ({(samples is null ? "unknown" : samples + " samples")}); frames are drawn at twice the size and scaled down.");
-        var renderer = new RaylibRenderer(font, supersample);
-        var audio = RaylibAudio.Open();
+        var gameFont = GameFont.Load(font.Result);
+        var renderer = new RaylibRenderer(gameFont, supersample);
         try
         {
-            using var host = new GameHost(options.DataFolder);
-            host.Scene.Audio = audio;
-            host.Scene.ScreenSize = ScreenSize();
+            scene.Wait();
             var input = new RaylibInput(host, Environment.GetEnvironmentVariable(LogInputVariable) == "1");
             input.KeyPressed = OnKey;
-            BuildScene(host);
             focused = IsWindowFocused();
             Loop(host, input, renderer, audio as RaylibAudio);
             host.Quit();
@@ -122,7 +129,7 @@ public sealed class GameWindow
         {
             (audio as IDisposable)?.Dispose();
             renderer.Dispose();
-            font.Dispose();
+            gameFont.Dispose();
             windowedSize.Save(options.DataFolder);
             CloseWindow();
         }
