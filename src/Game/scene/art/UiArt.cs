@@ -17,6 +17,14 @@ public static class UiArt
         Shape.RoundedRect(0, 0, w, h - 10, radius, Color.white),
     });
 
+    /// <summary>A card with a coloured rim, for a question asked above another box.</summary>
+    public static Picture RimmedCard(float w, float h, Color rim, float radius = 48) => new($"rimmed card {w}x{h}", w, h, new[]
+    {
+        Shape.RoundedRect(6, 18, w - 12, h - 18, radius, new Color(0, 0, 0.15f, 0.35f)),
+        Shape.RoundedRect(0, 0, w, h - 10, radius, rim),
+        Shape.RoundedRect(12, 12, w - 24, h - 34, radius - 10, Color.white),
+    });
+
     public static Picture Circle(string name, Color c) => new(name, 100, 100, new[]
     {
         Shape.Circle(50, 54, 46, new Color(0, 0, 0.12f, 0.22f)),

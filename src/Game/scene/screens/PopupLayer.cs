@@ -38,7 +38,7 @@ public sealed class PopupLayer
         credits.onClick.AddPersistentListener(popups, nameof(PopupManager.OpenCredits));
 
         var confirmGo = SceneKit.Box(root, "ConfirmBox", 540, 940, 820, 700);
-        var confirm = SceneKit.Picture(confirmGo, UiArt.Card(820, 700), Color.white);
+        var confirm = SceneKit.Picture(confirmGo, UiArt.RimmedCard(820, 700, Palette.Coral), Color.white);
         SceneKit.TextBox(confirmGo, "Question", "Start again from the very beginning?", 410, 150, 720, 170, 64, Palette.Ink, wrap: true);
         SceneKit.TextBox(confirmGo, "Warning", "Every room will be locked again.", 410, 300, 720, 90, 44, Palette.InkSoft, wrap: true);
         var yes = SceneKit.PillButton(confirmGo, "YesButton", 220, 520, 340, 150, Palette.Coral, "Yes", null, 64);

@@ -69,6 +69,7 @@ public sealed class PuzzleScreen
         var message = holder.AddComponent<OnboardingMessages>();
         message.ActiveState = state;
         message.messageObject = visual;
+        holder.AddComponent<TutorialMessageEnd>().message = message;
     }
 
     private static void NumberAids(GameObject root, GameObject templateHolder)

@@ -57,6 +57,7 @@ public class NewPlayerJourneyTests
             Assert.True(game.Shown("PuzzleCanvas"));
             Assert.Contains("Adding One\nRoom 2", game.Texts);
             Assert.False(game.ShowsText("Swipe down to move the block"));
+            Assert.False(game.ShowsText("Now head for the flag!"));
             Assert.Empty(game.Errors);
 
             game.Host.Quit();
