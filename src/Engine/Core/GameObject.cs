@@ -69,17 +69,31 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.destroyed) return t;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) return t;
         return null;
     }
 
+    /// <summary>Every component of type T on this object, in order; an empty result allocates nothing.</summary>
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
-        foreach (var c in components)
-            if (c is T t && !c.destroyed) list.Add(t);
-        return list.ToArray();
+        int n = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T && !components[i].destroyed) n++;
+        if (n == 0) return Array.Empty<T>();
+        var result = new T[n];
+        n = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) result[n++] = t;
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of type T, so a caller can reuse one list.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) results.Add(t);
     }
 
     /// <summary>Depth first, a parent before its children, siblings in order; inactive branches skipped unless asked.</summary>

@@ -56,11 +56,5 @@ public class BaseBlock : Behaviour
         if (rectTransform is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(rectTransform);
     }
 
-    // A column (vertical group) is not a row, even though the engine's column derives from its row.
-    private static bool InRow(RectTransform parent)
-    {
-        foreach (var g in parent.gameObject.GetComponents<HorizontalLayoutGroup>())
-            if (g is not VerticalLayoutGroup) return true;
-        return false;
-    }
+    private static bool InRow(RectTransform parent) => parent.gameObject.GetComponent<HorizontalLayoutGroup>() is not null;
 }

@@ -143,6 +143,16 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_column_is_not_a_row_to_lookups()
+    {
+        var column = new GameObject("column");
+        column.AddComponent<VerticalLayoutGroup>();
+        Assert.Null(column.GetComponent<HorizontalLayoutGroup>());
+        Assert.Empty(column.GetComponents<HorizontalLayoutGroup>());
+        Assert.NotNull(column.GetComponent<HorizontalOrVerticalLayoutGroup>());
+    }
+
+    [Fact]
     public void A_screen_root_fills_the_reference_canvas()
     {
         using var host = new HeadlessHost();
