@@ -58,7 +58,7 @@ public static class FloorArt
             {
                 shapes.Add(RectUV(k, m, 0, 50, 50, Color.white));
                 shapes.Add(RectUV(k, 0, m, m, 50, Color.white));
-                foreach (var s in Draw.OutsideQuarter(k.X, k.Y, m, k.Ix, k.Iy, Color.white)) shapes.Add(s);
+                foreach (var s in Draw.OutsideQuarter(k.X, k.Y, m, k.Ix, k.Iy, Color.white, steps: 5)) shapes.Add(s);
             }
         }
         // A faint tile inside each cell, so a child can count the steps.
@@ -91,11 +91,10 @@ public static class FloorArt
     {
         var shapes = new List<Shape> { Shape.Rect(0, 0, 100, 100, Palette.Wall) };
         var brick = Palette.WallLight;
+        // Three soft bricks: a board holds many wall cells, so each stays a handful of shapes.
         shapes.Add(Shape.RoundedRect(4, 5, 42, 40, 9, brick));
         shapes.Add(Shape.RoundedRect(54, 5, 42, 40, 9, brick));
-        shapes.Add(Shape.RoundedRect(0, 55, 22, 40, 9, brick));
         shapes.Add(Shape.RoundedRect(29, 55, 42, 40, 9, brick));
-        shapes.Add(Shape.RoundedRect(78, 55, 22, 40, 9, brick));
         return new Picture("wall", 100, 100, shapes);
     }
 
@@ -110,7 +109,7 @@ public static class FloorArt
 
     // A quarter band (or pie when rIn is 0) centred at (uc, vc) in the corner's frame, bulging towards the
     // corner (convex) or away from it (the notch around the corner point).
-    private static IEnumerable<Shape> ArcUV(Corner k, float uc, float vc, float rIn, float rOut, bool convex, Color c, int steps = 8)
+    private static IEnumerable<Shape> ArcUV(Corner k, float uc, float vc, float rIn, float rOut, bool convex, Color c, int steps = 6)
     {
         Vector2 P(float rho, float th)
         {

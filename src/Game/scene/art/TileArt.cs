@@ -178,8 +178,8 @@ public static class TileArt
     private static Picture WithDoubleMark(Picture basePic)
     {
         var shapes = basePic.Shapes.ToList();
-        shapes.Add(Shape.RoundedRect(29, 19, 19, 19, 4, Palette.BlockBlue));
-        shapes.Add(Shape.RoundedRect(52, 19, 19, 19, 4, Palette.BlockBlue));
+        shapes.Add(Shape.RoundedRect(22, 16, 26, 26, 6, Palette.BlockBlue));
+        shapes.Add(Shape.RoundedRect(52, 16, 26, 26, 6, Palette.BlockBlue));
         return new Picture(basePic.Name, 100, 100, shapes);
     }
 
@@ -187,8 +187,8 @@ public static class TileArt
     private static Picture WithHalveMark(Picture basePic)
     {
         var shapes = basePic.Shapes.ToList();
-        shapes.Add(Shape.RoundedRect(34, 19, 14, 20, 3, Palette.BlockBlue));
-        shapes.Add(Shape.RoundedRect(54, 19, 14, 20, 3, Palette.BlockBlueLight));
+        shapes.Add(Shape.RoundedRect(31, 14, 17, 30, 4, Palette.BlockBlue));
+        shapes.Add(Shape.RoundedRect(53, 14, 17, 30, 4, Palette.BlockBlueLight));
         return new Picture(basePic.Name, 100, 100, shapes);
     }
 }

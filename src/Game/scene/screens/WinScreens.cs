@@ -67,7 +67,7 @@ public static class WinScreens
         SceneKit.Effect(nextRoom.gameObject, TweenType.BUTTON_PINGPONG, 0.8f, new Vector3(1.04f, 1.04f, 1), delay: 0.4f);
         var list = SceneKit.PillButton(next, "RoomListButton", 450, 260, 600, 130, Palette.BlockBlue, "All rooms", UiArt.GridIcon(), 56);
         SceneKit.Target(list, TargetCanvas.SELECTOR);
-        list.gameObject.AddComponent<BackKey>();
+        list.gameObject.AddComponent<BackKey>().priority = 1; // above the puzzle screen under the overlay
 
         celebration.panel = panel;
         celebration.trophy = trophyGo;

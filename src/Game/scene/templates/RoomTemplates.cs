@@ -76,7 +76,7 @@ public sealed class RoomTemplates
         tile.TmpText = SceneKit.Text(SceneKit.Fill(visual, "Text"), "", 60, Palette.Ink);
         tile.TmpText.lineSpacing = -18; // the two-line words of the parity gates stay inside the tile
         tile.defaultFontSize = 60;
-        tile.angleText = SceneKit.TextBox(visual, "Words", "", 50, 64, 100, 30, 22, Palette.Ink);
+        tile.angleText = SceneKit.TextBox(visual, "Words", "", 50, 66, 104, 30, 23, Palette.Ink);
 
         tile.sparkleEffect = Effect(holder, "Sparkle", UiArt.Sparkle(), 1.8f, 0.7f);
         tile.starEffect = Effect(holder, "Stars", UiArt.StarBurst(), 2.8f, 1.0f);
