@@ -51,14 +51,32 @@ public sealed class DictionaryRef
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return map;
             foreach (var p in doc.RootElement.EnumerateObject())
-                map[p.Name] = Member.From(p.Value);
+            {
+                // A name escaping half a surrogate pair has no string form: that member alone is left out.
+                if (!TryName(p, out var name)) continue;
+                map[name] = Member.From(p.Value);
+            }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            // Not JSON (or a name that cannot be read): the view holds nothing, and the next write stores a valid object.
+            // Not JSON: the view holds nothing, and the next write stores a valid object.
             map.Clear();
         }
         return map;
+    }
+
+    private static bool TryName(JsonProperty p, out string name)
+    {
+        try
+        {
+            name = p.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 
     private static string Write(OrderedDictionary<string, Member> map)
@@ -96,9 +114,17 @@ public sealed class DictionaryRef
 
         private static string Compact(JsonElement e)
         {
-            var buffer = new System.Buffers.ArrayBufferWriter<byte>();
-            using (var w = new Utf8JsonWriter(buffer)) e.WriteTo(w);
-            return Encoding.UTF8.GetString(buffer.WrittenSpan);
+            try
+            {
+                var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+                using (var w = new Utf8JsonWriter(buffer)) e.WriteTo(w);
+                return Encoding.UTF8.GetString(buffer.WrittenSpan);
+            }
+            catch (InvalidOperationException)
+            {
+                // A text escaping half a surrogate pair cannot be re-written: keep it exactly as it was read.
+                return e.GetRawText();
+            }
         }
     }
 }

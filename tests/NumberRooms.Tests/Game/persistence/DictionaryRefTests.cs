@@ -79,6 +79,9 @@ public class DictionaryRefTests
     [InlineData("1e400")]
     [InlineData("[1]")]
     [InlineData("{\"B\":1}")]
+    [InlineData("\"\\ud800\"")] // half a surrogate pair: no string can hold it
+    [InlineData("[\"\\udc00x\"]")]
+    [InlineData("{\"\\ud800\":1}")]
     public void A_member_that_is_not_a_32_bit_whole_number_reads_0_and_survives_a_write(string value)
     {
         var h = new Holder("{\"A\":" + value + ",\"C\":2}");
@@ -86,6 +89,16 @@ public class DictionaryRefTests
         Assert.Equal(2, h.view["C"]);
         h.view["C"] = 3;
         Assert.Equal("{\"A\":" + value + ",\"C\":3}", h.text);
+    }
+
+    [Fact]
+    public void A_member_whose_name_no_string_can_hold_is_left_out_and_the_others_still_read()
+    {
+        var h = new Holder("{\"ADDING_ONE\":5,\"\\ud800\":1,\"TAKING_ONE\":3}");
+        Assert.Equal(5, h.view["ADDING_ONE"]);
+        Assert.Equal(3, h.view["TAKING_ONE"]);
+        h.view["ADDITION"] = 2;
+        Assert.Equal("{\"ADDING_ONE\":5,\"TAKING_ONE\":3,\"ADDITION\":2}", h.text);
     }
 
     [Theory]
