@@ -54,7 +54,7 @@ public sealed class PuzzleScreen
         var options = SceneKit.RoundButton(root, "OptionsButton", 985, 115, 130, Palette.Violet, UiArt.GearIcon());
         options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
 
-        HomeScreen.TeacherMarker(root, 540, 1835);
+        HomeScreen.TeacherMarker(root, 540, 1862);
         return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName };
     }
 
@@ -75,7 +75,7 @@ public sealed class PuzzleScreen
     private static void NumberAids(GameObject root, GameObject templateHolder)
     {
         // Drawn larger than their own units, so that young eyes can read them.
-        var aids = SceneKit.Box(root, "NumberAids", 540, 1440, 720, 130);
+        var aids = SceneKit.Box(root, "NumberAids", 540, 1505, 720, 130);
         aids.transform.localScale = new Vector3(1.6f, 1.6f, 1);
 
         var boxTemplate = SceneKit.Node(templateHolder, "NumberBox");
@@ -119,7 +119,7 @@ public sealed class PuzzleScreen
 
     private static void Keys(GameObject root, GameObject templateHolder)
     {
-        var holder = SceneKit.Box(root, "KeysHolder", 540, 1680, 720, 150);
+        var holder = SceneKit.Box(root, "KeysHolder", 540, 1725, 720, 150);
         var panel = SceneKit.Fill(holder, "KeysPanel");
         SceneKit.Picture(panel, UiArt.Pill(720, 150, 60), Color.white, catchesPresses: false);
         SceneKit.TextBox(panel, "Title", "Keys", 115, 68, 180, 100, 52, Palette.Ink);
@@ -143,11 +143,11 @@ public sealed class PuzzleScreen
 
     private static void TouchHint(GameObject root)
     {
-        var holder = SceneKit.Box(root, "TouchHint", 540, 1305, 880, 120);
+        var holder = SceneKit.Box(root, "TouchHint", 540, 1340, 880, 100);
         var visual = SceneKit.Fill(holder, "Bubble");
         visual.AddComponent<CanvasGroup>().alpha = 0;
-        SceneKit.Picture(visual, UiArt.Pill(880, 120, 50), Palette.Sky, catchesPresses: false);
-        SceneKit.TextBox(visual, "Text", "Slide your finger to move the block!", 440, 54, 840, 100, 46, Palette.Ink);
+        SceneKit.Picture(visual, UiArt.Pill(880, 100, 44), Palette.Sky, catchesPresses: false);
+        SceneKit.TextBox(visual, "Text", "Slide your finger to move the block!", 440, 44, 840, 84, 44, Palette.Ink);
         var anim = visual.AddComponent<Animator>();
         anim.controller = SceneAnimations.TouchHint();
         holder.AddComponent<TouchBlueMessage>().fadeOnOffAnimation = anim;

@@ -83,6 +83,8 @@ public class GameSceneTests
         game.Host.StepSeconds(0.4);
         game.Click("PopupCanvas/PopupBox/CreditsButton");
         Assert.True(game.Shown("PopupCanvas/CreditsPanel"));
+        var credits = game.Find("PopupCanvas/CreditsPanel/Scroll/Content").GetComponent<Label>()!;
+        Assert.Contains("\n\nVersion " + Application.version + " - ", credits.text);
         GameScene.Back();
         game.Host.Step();
         Assert.False(game.Shown("PopupCanvas/CreditsPanel"));
@@ -213,6 +215,33 @@ public class GameSceneTests
         Assert.True(PersistentGame.current.data.requireOnboarding);
         var saved = File.ReadAllText(Path.Combine(game.Host.DataFolder, "savedGames.json"));
         Assert.Contains("\\\"ADDING_ONE\\\":1", saved);
+    }
+
+    [Fact]
+    public void A_room_file_that_cannot_be_read_is_reported_and_the_rooms_before_it_still_play()
+    {
+        var rooms = SceneRig.RoomsFolder(Corridor, "a picture without its legend\n", Corridor);
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), rooms);
+        Assert.Contains(game.Host.Log.Errors, e => e.Contains("02.txt") && e.Contains("ADDING_ONE"));
+        var list = game.Find("Rooms/Rooms_ADDING_ONE").GetComponent<LevelList>()!;
+        Assert.Single(list.gameboards);
+        StartRoom(game, 1);
+        foreach (var _ in Enumerable.Range(0, 6)) game.Move(Key.RightArrow);
+        game.Host.StepSeconds(2.1);
+        Assert.True(game.Shown("WinCanvasOverlay"));
+    }
+
+    [Fact]
+    public void Without_any_room_folder_the_game_still_starts_and_says_why_its_lists_are_empty()
+    {
+        var missing = Path.Combine(HeadlessHost.NewTempFolder(), "no-such-folder");
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), missing);
+        Assert.Contains(game.Host.Log.Errors, e => e.Contains("no-such-folder"));
+        game.Click("HomeCanvas/PlayButton");
+        game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
+        game.Click("SelectorCanvas/Room01");
+        Assert.True(game.Shown("PuzzleCanvas"));
+        Assert.Null(game.Find("PuzzleCanvas/PlayArea").GetComponentInChildren<GamingBoard>());
     }
 
     private static void StartRoom(SceneRig game, int room)
