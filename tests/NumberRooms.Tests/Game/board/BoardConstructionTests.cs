@@ -75,6 +75,9 @@ public class BoardConstructionTests
         Assert.Equal("3", rooms.BlockText);
     }
 
+    private static readonly IEqualityComparer<Color> ColourComparer = EqualityComparer<Color>.Create(
+        (a, b) => MathF.Abs(a.r - b.r) < 1e-6f && MathF.Abs(a.g - b.g) < 1e-6f && MathF.Abs(a.b - b.b) < 1e-6f && MathF.Abs(a.a - b.a) < 1e-6f);
+
     [Fact]
     public void Floor_cells_are_tinted_and_walls_keep_their_template_colours()
     {
@@ -83,7 +86,7 @@ public class BoardConstructionTests
         var board = rooms.StartRoom(1);
         var row1 = board.playingBoard!.gameObject.GetChild(1);
         var floor = row1.GetChild(2);
-        Assert.Equal(board.PathColour, floor.GetComponent<Image>()!.color);
+        Assert.Equal(new Color(255 / 255f, 252 / 255f, 218 / 255f, 1), floor.GetComponent<Image>()!.color, ColourComparer);
         Assert.Equal(MainSwitcher.CategoryButtonColour[Category.TAKING_ONE], floor.GetChild(0).GetComponent<Image>()!.color);
         var wall = row1.GetChild(0);
         var wallTemplate = rooms.Tileset.gameObject.GetComponentsInChildren<FloorBlock>().First(f => f.name == "floor_0");

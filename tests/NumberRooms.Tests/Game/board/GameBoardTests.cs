@@ -62,6 +62,21 @@ public class GameBoardTests
         Assert.Equal(float.PositiveInfinity, none.Distance);
     }
 
+    [Theory]
+    [InlineData(100, 50, true)]      // 26.6° off the direction
+    [InlineData(100, -50, true)]
+    [InlineData(100, 60, false)]     // 31°: outside the cone
+    [InlineData(100, -60, false)]
+    [InlineData(-100, 0, false)]     // behind
+    public void A_direction_finds_cells_within_about_thirty_degrees_to_either_side(float dx, float dy, bool found)
+    {
+        using var host = new HeadlessHost();
+        var (board, cells) = BoardWith(host, (3, 3));
+        cells[0].transform.anchoredPosition += new Vector2(dx, dy);
+        Assert.Equal(found, board.RaycastHitBlock(Probe(host, 3, 3), new Vector2(1, 0), out var hit, 200));
+        if (found) Assert.Equal(new Vector2(dx, dy).Length(), hit.Distance, 3);
+    }
+
     [Fact]
     public void At_the_edge_nothing_is_found()
     {

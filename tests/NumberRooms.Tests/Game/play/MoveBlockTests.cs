@@ -47,6 +47,20 @@ public class MoveBlockTests
     }
 
     [Fact]
+    public void Only_the_tile_on_the_next_cell_can_refuse_a_move()
+    {
+        using var host = new HeadlessHost();
+        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Y q    #", "# q#####"), "the nine tiles\nY=P5\nq=Q9");
+        rooms.Move(Key.RightArrow);                             // the nine two cells on does not refuse
+        Assert.Equal((2, 1), rooms.BlockCell);
+        Assert.Equal(new[] { "slot" }, rooms.Sounds);
+        rooms.Move(Key.LeftArrow);
+        rooms.Move(Key.DownArrow);                              // nor the one standing diagonally below
+        Assert.Equal((1, 2), rooms.BlockCell);
+        Assert.DoesNotContain("notallowed", rooms.Sounds);
+    }
+
+    [Fact]
     public void A_move_into_a_wall_sets_the_heading_and_nothing_else_for_the_slide_time()
     {
         using var host = new HeadlessHost();

@@ -91,6 +91,7 @@ public class ScoreBlockTests
         Assert.Equal("topslide", rooms.Block.topAnim!.CurrentStateName);
         Assert.True(exit.gameObject.activeSelf);
         Assert.Single(rooms.ScoringBoard.gameObject.GetComponentsInChildren<Image>(), i => i.name == "Star(Clone)" || i.name == "Star");
+        Assert.Single(rooms.ScoringBoard.gameObject.GetComponentsInChildren<Image>(), i => i.name == "Sparkle");   // as on every entry
         Assert.Equal(10, rooms.Levels.currentLevel);     // the level manager took the win
     }
 
@@ -125,6 +126,23 @@ public class ScoreBlockTests
         Assert.NotNull(sparkle);                                   // moved up to the board, so it outlives the tile
         Assert.True(sparkle!.gameObject.activeInHierarchy);
         Assert.Equal(tile.transform.worldRect.center, sparkle.worldRect.center);
+    }
+
+    [Fact]
+    public void A_tile_acts_by_itself_once_the_sliding_block_is_within_ten_units_before_the_slide_ends()
+    {
+        using var host = new HeadlessHost();
+        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, new[] { RoomFixture.Room(RoomFixture.Picture("#########", "#Ya     #"), "a slow slide\nY=P5\na=+2") },
+            new FixtureOptions { CustomizeRoom = room => room.GetComponent<MoveBlock>()!.moveTime = 1 });
+        rooms.StartRoom(1);
+        host.PressKey(Key.RightArrow);
+        host.StepSeconds(0.85);                                    // 15 units short of the tile
+        Assert.Equal(5, rooms.Block.Value);
+        Assert.True(rooms.TileAt(2, 1)!.gameObject.activeSelf);
+        host.StepSeconds(0.07);                                    // 8 units short
+        Assert.Equal(7, rooms.Block.Value);
+        Assert.True(rooms.Mover.tweeningToEnd);                    // the slide has not ended
+        Assert.Null(rooms.TileAt(2, 1));
     }
 
     [Fact]
