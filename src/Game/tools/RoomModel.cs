@@ -15,32 +15,6 @@ public sealed class RoomModel
 
     public bool IsFloor(int column, int row) =>
         column >= 0 && row >= 0 && column < Size && row < Size && Floor[column, row];
-
-    /// <summary>
-    /// A model from a picture drawn as the rooms are ('#' wall, anything else floor) with the tiles given apart;
-    /// floor cells without a floor neighbour become walls, as board construction makes them.
-    /// </summary>
-    public static RoomModel FromPicture(string[] picture, int startColumn, int startRow, int startNumber, params RoomTile[] tiles)
-    {
-        var model = new RoomModel { StartColumn = startColumn, StartRow = startRow, StartNumber = startNumber };
-        var open = new bool[Size, Size];
-        for (int r = 0; r < Size && r < picture.Length; r++)
-            for (int c = 0; c < Size; c++)
-                open[c, r] = c >= picture[r].Length || picture[r][c] != '#';
-        for (int r = 0; r < Size; r++)
-            for (int c = 0; c < Size; c++)
-            {
-                bool hasNeighbour = false;
-                foreach (var (dc, dr) in new[] { (0, -1), (1, 0), (0, 1), (-1, 0) })
-                {
-                    int nc = c + dc, nr = r + dr;
-                    if (nc >= 0 && nr >= 0 && nc < Size && nr < Size && open[nc, nr]) hasNeighbour = true;
-                }
-                model.Floor[c, r] = open[c, r] && hasNeighbour;
-            }
-        model.Tiles.AddRange(tiles);
-        return model;
-    }
 }
 
 /// <summary>One tile of a room: its cell, kind, number and whether it stays after being entered.</summary>
