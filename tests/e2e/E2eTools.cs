@@ -1,20 +1,140 @@
 // Helpers for the real-window tests, as a single-file program (dotnet run E2eTools.cs -- COMMAND ...):
 //   png-check FILE       exit 0 when FILE is a PNG that shows a drawn scene, not one flat colour
 //   close WINDOW-ID      ask an X window to close, as a window manager's close button does
+//   xwd-to-png IN OUT    turn a window dump made by xwd into a PNG
+//   json-check FILE      exit 0 when FILE is whole, well-formed JSON
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 
 return args switch
 {
     ["png-check", var file] => PngCheck.Run(file),
     ["close", var window] => XClose.Run(window),
+    ["xwd-to-png", var input, var output] => XwdToPng.Run(input, output),
+    ["json-check", var file] => JsonCheck(file),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID");
+    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID | xwd-to-png IN OUT | json-check FILE");
     return 2;
+}
+
+static int JsonCheck(string file)
+{
+    try
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        return 0;
+    }
+    catch (Exception e) when (e is JsonException or IOException)
+    {
+        Console.Error.WriteLine($"json-check: {file}: {e.Message}");
+        return 1;
+    }
+}
+
+static class XwdToPng
+{
+    public static int Run(string input, string output)
+    {
+        var d = File.ReadAllBytes(input);
+        uint H(int i) => (uint)(d[i * 4] << 24 | d[i * 4 + 1] << 16 | d[i * 4 + 2] << 8 | d[i * 4 + 3]);
+        int headerSize = (int)H(0), width = (int)H(4), height = (int)H(5), byteOrder = (int)H(7);
+        int bytesPerPixel = (int)H(11) / 8, stride = (int)H(12), colours = (int)H(19);
+        uint redMask = H(14), greenMask = H(15), blueMask = H(16);
+        int offset = headerSize + colours * 12;
+        if (bytesPerPixel < 3 || offset + (long)stride * height > d.Length)
+        {
+            Console.Error.WriteLine($"xwd-to-png: {input}: not a true-colour window dump this tool reads");
+            return 1;
+        }
+        var rgb = new byte[width * height * 3];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int p = offset + y * stride + x * bytesPerPixel;
+                uint v = 0;
+                for (int b = 0; b < bytesPerPixel; b++)
+                    v |= (uint)d[p + b] << (8 * (byteOrder == 0 ? b : bytesPerPixel - 1 - b));
+                int o = (y * width + x) * 3;
+                rgb[o] = Channel(v, redMask);
+                rgb[o + 1] = Channel(v, greenMask);
+                rgb[o + 2] = Channel(v, blueMask);
+            }
+        File.WriteAllBytes(output, Png.Encode(rgb, width, height));
+        return 0;
+    }
+
+    private static byte Channel(uint v, uint mask)
+    {
+        if (mask == 0) return 0;
+        int shift = System.Numerics.BitOperations.TrailingZeroCount(mask);
+        uint max = mask >> shift;
+        return (byte)(((v & mask) >> shift) * 255 / max);
+    }
+}
+
+static class Png
+{
+    private static readonly uint[] Crc = MakeCrcTable();
+
+    public static byte[] Encode(byte[] rgb, int width, int height)
+    {
+        var raw = new MemoryStream();
+        for (int y = 0; y < height; y++)
+        {
+            raw.WriteByte(0);
+            raw.Write(rgb, y * width * 3, width * 3);
+        }
+        var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) { raw.Position = 0; raw.CopyTo(z); }
+        var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        BigEndian(header, 0, (uint)width);
+        BigEndian(header, 4, (uint)height);
+        header[8] = 8; // bits per channel
+        header[9] = 2; // RGB
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", packed.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static void Chunk(Stream s, string type, byte[] data)
+    {
+        var head = new byte[8];
+        BigEndian(head, 0, (uint)data.Length);
+        for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
+        s.Write(head);
+        s.Write(data);
+        uint c = 0xFFFFFFFF;
+        for (int i = 4; i < 8; i++) c = Crc[(c ^ head[i]) & 0xFF] ^ (c >> 8);
+        foreach (var b in data) c = Crc[(c ^ b) & 0xFF] ^ (c >> 8);
+        var tail = new byte[4];
+        BigEndian(tail, 0, c ^ 0xFFFFFFFF);
+        s.Write(tail);
+    }
+
+    private static void BigEndian(byte[] d, int i, uint v)
+    {
+        d[i] = (byte)(v >> 24); d[i + 1] = (byte)(v >> 16); d[i + 2] = (byte)(v >> 8); d[i + 3] = (byte)v;
+    }
+
+    private static uint[] MakeCrcTable()
+    {
+        var t = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            uint c = n;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+            t[n] = c;
+        }
+        return t;
+    }
 }
 
 static class PngCheck

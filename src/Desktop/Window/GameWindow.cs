@@ -17,7 +17,7 @@ namespace NumberRooms.Desktop.Window;
 public sealed class GameWindow
 {
     public const string Title = "Number Rooms";
-    /// <summary>Set to 1 to log every key and pointer event the window receives.</summary>
+    /// <summary>Set to 1 to log every key and pointer event the window receives, and what tests driving the window need to aim.</summary>
     public const string LogInputVariable = "NUMBERROOMS_LOG_INPUT";
     private const int FramesPerSecond = 60;
     private const float LongestFrame = 0.1f;
@@ -27,6 +27,7 @@ public sealed class GameWindow
     private readonly PlayOptions options;
     private readonly Action<Scene, GameSceneOptions> build;
     private readonly Action? back;
+    private readonly bool logInput = Environment.GetEnvironmentVariable(LogInputVariable) == "1";
     private readonly List<DrawItem> drawList = new();
     private WindowSettings windowedSize;
     private bool closeRequested;
@@ -118,7 +119,7 @@ public sealed class GameWindow
         try
         {
             scene.Wait();
-            var input = new RaylibInput(host, Environment.GetEnvironmentVariable(LogInputVariable) == "1");
+            var input = new RaylibInput(host, logInput);
             input.KeyPressed = OnKey;
             focused = IsWindowFocused();
             Loop(host, input, renderer, audio as RaylibAudio);
@@ -148,11 +149,12 @@ public sealed class GameWindow
             // Play goes on with whatever was built; the log says what went wrong.
             Log.Error($"The scene could not be built completely: {e}");
         }
-        if (back is not null)
+        if (back is not null || logInput)
         {
-            var keys = new GameObject("DesktopKeys");
-            keys.AddComponent<BackOnEscape>().back = back;
-            host.Scene.AddRoot(keys);
+            var desk = new GameObject("Desktop");
+            if (back is not null) desk.AddComponent<BackOnEscape>().back = back;
+            if (logInput) desk.AddComponent<TestProbe>();
+            host.Scene.AddRoot(desk);
         }
     }
 

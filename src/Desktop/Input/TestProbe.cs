@@ -1,0 +1,64 @@
+using System.Text;
+
+namespace NumberRooms.Desktop.Input;
+
+/// <summary>
+/// For tests that drive the window from outside (switched on with the input log): writes to the log which
+/// screens are shown, where each button that a click would reach sits in window pixels, and each time the
+/// block is ready for the next move. It only reads the scene, and writes only when something changed.
+/// </summary>
+public sealed class TestProbe : Behaviour
+{
+    private string shown = "";
+    private string buttons = "";
+    private bool ready;
+    private int readyCount;
+
+    protected override void Update() => Report();
+
+    /// <summary>Reads the scene as the frame left it and logs what changed.</summary>
+    public void Report()
+    {
+        var scene = Scene.Current;
+        if (scene is null) return;
+
+        var roots = scene.Roots.Where(r => r.activeInHierarchy && r.GetComponent<Canvas>() is { enabled: true }).Select(r => r.name);
+        var nowShown = string.Join(", ", roots);
+        if (nowShown != shown)
+        {
+            shown = nowShown;
+            Log.Info($"probe: showing {shown}");
+        }
+
+        var sb = new StringBuilder();
+        foreach (var button in EngineObject.FindObjectsOfType<Button>())
+        {
+            if (!button.isActiveAndEnabled || !button.interactable) continue;
+            var centre = button.transform.worldRect.center;
+            // Only what a click there would press: not a button under a box or outside a scrolled view.
+            if (SceneRenderer.HitTest(scene, centre)?.GetComponentInParent<Selectable>() != button) continue;
+            var p = CanvasSpace.CanvasToScreen(centre, scene.ScreenSize);
+            sb.Append($"probe: button {PathOf(button.gameObject)} at ({p.X:0}, {p.Y:0})\n");
+        }
+        var nowButtons = sb.ToString();
+        if (nowButtons != buttons)
+        {
+            buttons = nowButtons;
+            foreach (var line in buttons.Split('\n', StringSplitOptions.RemoveEmptyEntries)) Log.Info(line);
+        }
+
+        var levels = AntiSingleton<LevelManager>.Instance;
+        bool nowReady = levels is not null && levels.Player() is not null && !levels.PlayerFrozen
+            && !EngineObject.FindObjectsOfType<MoveBlock>().Any(m => m.tweeningToEnd);
+        if (nowReady && !ready) Log.Info($"probe: ready to move {++readyCount}");
+        ready = nowReady;
+    }
+
+    private static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t is not null; t = t.parent) names.Add(t.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+}
