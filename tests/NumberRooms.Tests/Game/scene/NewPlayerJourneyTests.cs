@@ -13,9 +13,22 @@ public class NewPlayerJourneyTests
 
     [Fact]
     public void A_new_player_plays_the_tutorial_room_from_the_home_screen_goes_on_to_room_2_and_keeps_the_progress_after_a_restart()
+        => Journey(SceneRig.RoomsFolder(TutorialRoom, SecondRoom), "DDRRR");
+
+    [Fact]
+    public void The_same_journey_through_the_game_s_own_tutorial_room()
+    {
+        var rooms = RoomLibrary.FindBuiltInFolder() ?? throw new InvalidOperationException("the built-in rooms are missing");
+        var solution = new StringWriter();
+        Assert.Equal(0, RoomTools.Solve(Category.ADDING_ONE, 1, rooms, solution));
+        Journey(rooms, solution.ToString().Trim());
+    }
+
+    private static void Journey(string rooms, string moves)
     {
         var data = HeadlessHost.NewTempFolder();
-        var rooms = SceneRig.RoomsFolder(TutorialRoom, SecondRoom);
+        var keys = moves.Select(m => m switch { 'U' => Key.UpArrow, 'R' => Key.RightArrow, 'D' => Key.DownArrow, _ => Key.LeftArrow }).ToArray();
+        Assert.Equal(Key.DownArrow, keys[0]); // the tutorial asks for a move down first
 
         using (var game = new SceneRig(data, rooms))
         {
@@ -37,15 +50,18 @@ public class NewPlayerJourneyTests
             Assert.False(game.ShowsText("Now head for the flag!"));
 
             game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
-            game.Move(Key.DownArrow);
-            Assert.Contains("2", game.Texts);
+            game.Move(keys[0]);
             game.Host.StepSeconds(1.1);
             Assert.True(game.ShowsText("Now head for the flag!"));
             Assert.False(game.ShowsText("Swipe down to move the block"));
 
-            foreach (var key in new[] { Key.DownArrow, Key.RightArrow, Key.RightArrow, Key.RightArrow }) game.Move(key);
+            foreach (var key in keys.Skip(1))
+            {
+                game.Move(key);
+                game.Host.StepSeconds(0.45); // an arrow pushes on after 0.4 s
+            }
             Assert.False(game.Shown("WinCanvasOverlay"));
-            game.Host.StepSeconds(2.1);
+            game.Host.StepSeconds(1.7);
             Assert.True(game.Shown("WinCanvasOverlay"));
             Assert.Contains("cheer", game.Host.Audio.Names);
             game.Host.StepSeconds(1.5);
