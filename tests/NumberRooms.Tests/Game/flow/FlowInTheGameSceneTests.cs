@@ -87,4 +87,70 @@ public class FlowInTheGameSceneTests
         Assert.Equal(5, PersistentGame.current.data.CategoryProgress["TAKING_ONE"]);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_overlays_trophy_leads_to_the_win_screen_which_names_the_room_just_won_and_goes_on_to_the_next()
+    {
+        using var game = Game();
+        PersistentGame.current.data.requireOnboarding = false;
+        PersistentGame.current.data.CategoryProgress["TAKING_ONE"] = 3;
+        PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 11;
+        game.Click("HomeCanvas/PlayButton");
+        game.Click("HexCanvas/Honeycomb/Hex_TAKING_ONE");
+        game.Click("SelectorCanvas/Room03");
+        game.Host.StepSeconds(1);
+        var levels = AntiSingleton<LevelManager>.Instance!;
+        levels.ResetToNext();
+        game.Host.StepSeconds(2 + 1.0);
+
+        // The trophy leaves the room and the overlay: only the win screen's own test tells its label the room just won.
+        game.Click("WinCanvasOverlay/Celebration/Trophy");
+        Assert.True(game.Shown("WinCanvas"));
+        Assert.False(game.Shown("WinCanvasOverlay"));
+        Assert.Null(game.Find("PuzzleCanvas/PlayArea").GetComponentInChildren<GamingBoard>(includeInactive: true));
+        game.Host.StepSeconds(1.3);
+        Assert.True(game.Shown("WinCanvas/Celebration/ContinuePanel"));
+        Assert.Contains("Take Away\nRoom 3", game.Texts);
+        Assert.Null(game.Find("WinCanvas/Celebration/Trophy").GetComponent<Image>()!.overrideSprite);
+
+        game.Click("WinCanvas/Celebration/ContinuePanel/NextRoomButton");
+        Assert.True(game.Shown("PuzzleCanvas"));
+        Assert.False(game.Shown("WinCanvas"));
+        Assert.Equal(4, levels.currentLevel);
+        Assert.Contains("Take Away\nRoom 4", game.Texts);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_options_box_opens_and_closes_the_credits_and_the_start_again_question_each_by_its_own_button()
+    {
+        using var game = Game();
+        var popups = AntiSingleton<PopupManager>.Instance!;
+        game.Click("HomeCanvas/OptionsButton");
+        game.Host.StepSeconds(0.4);
+
+        game.Click("PopupCanvas/PopupBox/CreditsButton");
+        Assert.True(game.Shown("PopupCanvas/CreditsPanel"));
+        game.Click("PopupCanvas/CreditsPanel/CloseButton");
+        Assert.False(game.Shown("PopupCanvas/CreditsPanel"));
+        Assert.True(game.Shown("PopupCanvas/PopupBox"));
+
+        game.Click("PopupCanvas/PopupBox/StartAgainButton");
+        game.Host.StepSeconds(0.4);
+        Assert.True(game.Shown("PopupCanvas/ConfirmBox"));
+        var save = Path.Combine(game.Host.DataFolder, "savedGames.json");
+        File.Delete(save);
+        game.Click("PopupCanvas/ConfirmBox/NoButton");
+        Assert.True(File.Exists(save), "the question's dismissal saves at once");
+        game.Host.StepSeconds(0.2);
+        Assert.False(game.Shown("PopupCanvas/ConfirmBox"));
+        Assert.True(popups.IsActive());
+        Assert.True(PersistentGame.current.data.requireOnboarding);
+
+        game.Click("PopupCanvas/PopupBox/CloseButton");
+        game.Host.StepSeconds(0.2);
+        Assert.False(popups.IsActive());
+        Assert.True(game.Shown("HomeCanvas"));
+        Assert.Empty(game.Errors);
+    }
 }

@@ -285,4 +285,30 @@ public class LevelManagerTests
         s.Press(s.PuzzleInfo);
         Assert.True(s.Levels.PlayerFrozen);
     }
+
+    [Fact]
+    public void A_room_text_that_cannot_be_built_keeps_the_room_number_and_name_stops_the_pending_wait_and_saves_nothing()
+    {
+        const string corridor = "#########\n#Y X    #\n#########\n#########\n#########\n#########\n#########\n#########\n#########";
+        using var host = new HeadlessHost();
+        var rooms = Fixtures.RoomFixture.Build(host, Category.ADDING_ONE,
+            Fixtures.RoomFixture.Room(corridor, "Y=P1\nX=X"), Fixtures.RoomFixture.Room(corridor, "Y=P1\na=Z2\nX=X"));
+        var name = new GameObject("RoomName").AddComponent<Label>();
+        rooms.Levels.levelNameText = name;
+        PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 5;
+        rooms.StartRoom(1);
+        rooms.Levels.ResetToNext(); // a replay: the room list in 0.8 s
+        var save = Path.Combine(host.DataFolder, "savedGames.json");
+        File.Delete(save);
+
+        Assert.ThrowsAny<KeyNotFoundException>(() => rooms.Levels.ResetToLevel(2, true));
+        host.StepSeconds(1.5);
+
+        Assert.Equal(1, rooms.Levels.currentLevel);
+        Assert.Equal("Adding One\nRoom 1", name.text);
+        Assert.False(File.Exists(save));
+        Assert.True(rooms.PuzzleCanvas.activeSelf); // the wait for the room list was stopped before the build
+        Assert.Null(rooms.Levels.Player());
+        Assert.True(rooms.Levels.PlayerFrozen);
+    }
 }
