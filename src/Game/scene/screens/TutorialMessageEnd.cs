@@ -22,6 +22,10 @@ public class TutorialMessageEnd : Behaviour
             visual.SetActive(false);
             return;
         }
-        visual.TweenValue(group.alpha, 0, fadeTime, a => group.alpha = a).OnComplete(() => visual.SetActive(false));
+        StartFade(visual, group);
     }
+
+    // Apart from Update so that the state the callbacks capture is made when a fade starts, not in every frame.
+    private void StartFade(GameObject visual, CanvasGroup group)
+        => visual.TweenValue(group.alpha, 0, fadeTime, a => group.alpha = a).OnComplete(() => visual.SetActive(false));
 }
