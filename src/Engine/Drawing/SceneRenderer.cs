@@ -128,7 +128,7 @@ public static class SceneRenderer
         if (clip.Contains(p))
         {
             foreach (var c in go.components)
-                if (c is Image { enabled: true, raycastTarget: true } img && go.transform.worldRect.Contains(p)) hit = img;
+                if (c is Image { enabled: true, raycastTarget: true } img && img.HitsCanvasPoint(p)) hit = img;
         }
         foreach (var child in go.transform.children) HitWalk(child.gameObject, p, clip, ref hit);
     }

@@ -57,6 +57,28 @@ public class InputTests
     }
 
     [Fact]
+    public void An_outline_limits_a_press_to_the_shape_so_an_overlapped_neighbour_below_gets_the_corner()
+    {
+        using var host = new HeadlessHost();
+        var screen = EngineFixtures.Screen(host);
+        var (lowerGo, lower) = EngineFixtures.ButtonAt(screen, "lower", new Vector2(200, 200), new Vector2(0, -150));
+        var (upperGo, upper) = EngineFixtures.ButtonAt(screen, "upper", new Vector2(200, 200));
+        // A diamond: its rectangle's corners are not part of it.
+        upperGo.GetComponent<Image>()!.raycastOutline = new[] { new Vector2(0.5f, 0), new Vector2(1, 0.5f), new Vector2(0.5f, 1), new Vector2(0, 0.5f) };
+        // The lower button is drawn first; put it last so that without the outline it would take the shared area.
+        lowerGo.transform.SetAsLastSibling();
+        upperGo.transform.SetAsLastSibling();
+        int lowerPresses = 0, upperPresses = 0;
+        lower.onClick.AddListener(() => lowerPresses++);
+        upper.onClick.AddListener(() => upperPresses++);
+
+        host.Click(Centre + new Vector2(0, -10)); // inside the diamond
+        Assert.Equal((0, 1), (lowerPresses, upperPresses));
+        host.Click(Centre + new Vector2(-90, -90)); // the upper rectangle's bottom-left corner, outside the diamond, over the lower button
+        Assert.Equal((1, 1), (lowerPresses, upperPresses));
+    }
+
+    [Fact]
     public void A_screen_of_higher_sorting_order_is_on_top_whatever_the_order_of_the_roots()
     {
         using var host = new HeadlessHost();
