@@ -4,18 +4,6 @@
 /// </summary>
 public static class Draw
 {
-    /// <summary>A filled pie slice (angles in degrees, 0 = right, 90 = down), as a fan of triangles.</summary>
-    public static IEnumerable<Shape> Pie(float cx, float cy, float r, float fromDeg, float toDeg, Color c, int steps = 8)
-    {
-        var pts = new List<Vector2> { new(cx, cy) };
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = Rad(fromDeg + (toDeg - fromDeg) * i / steps);
-            pts.Add(new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a)));
-        }
-        yield return Shape.Polygon(c, pts.ToArray());
-    }
-
     /// <summary>A band between two radii over an angle range, as convex quads.</summary>
     public static IEnumerable<Shape> Band(float cx, float cy, float rIn, float rOut, float fromDeg, float toDeg, Color c, int steps = 8)
     {

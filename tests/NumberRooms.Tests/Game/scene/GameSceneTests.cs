@@ -39,6 +39,28 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void The_built_in_rooms_give_seven_lists_of_ten_room_templates_each_with_its_board_block_and_controller()
+    {
+        var rooms = RoomLibrary.FindBuiltInFolder() ?? throw new InvalidOperationException("the built-in rooms are missing");
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), rooms);
+        var levels = game.Find("Game/Levels").GetComponent<LevelManager>()!;
+        Assert.Equal(8, levels.areas.Length);
+        Assert.Empty(levels.areas[(int)Category.ONBOARDING].gameboards);
+        foreach (var category in Enum.GetValues<Category>().Where(c => c != Category.ONBOARDING))
+        {
+            var templates = levels.areas[(int)category].gameboards;
+            Assert.Equal(10, templates.Length);
+            Assert.All(templates, t => Assert.False(t.gameObject.activeSelf));
+            var board = templates[0].GetComponentInChildren<GamingBoard>(includeInactive: true)!;
+            Assert.Equal(new RoomLibrary(rooms).Read(category, 1).boardString, board.boardString);
+            Assert.False(board.player!.playerCharacter!.Static);
+            Assert.Same(board, board.GetComponent<MoveBlock>()!.BoardRoom);
+            Assert.DoesNotContain(board.scoringboard!.GetComponentsInChildren<BaseBlock>(includeInactive: true), b => b is PlayerBlock);
+        }
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void Pressing_play_in_the_tutorial_state_shows_the_categories_with_only_the_first_open()
     {
         using var game = Game();
