@@ -16,8 +16,9 @@ public sealed class PopupLayer
         var root = SceneKit.ScreenRoot("PopupCanvas", 20);
         SceneKit.Picture(SceneKit.Fill(root, "Dim"), null, new Color(0.06f, 0.08f, 0.22f, 0.6f));
 
-        var boxGo = SceneKit.Box(root, "PopupBox", 540, 940, 880, 1180);
+        var boxGo = SceneKit.Box(root, "PopupBox", 540, 960, 880, 1180);
         var box = SceneKit.Picture(boxGo, UiArt.Card(880, 1180), Color.white);
+        Centred(boxGo);
         SceneKit.TextBox(boxGo, "Title", "Options", 440, 110, 600, 110, 84, Palette.Ink);
         var close = SceneKit.RoundButton(boxGo, "CloseButton", 800, 90, 120, Palette.Coral, UiArt.CloseIcon());
         close.onClick.AddPersistentListener(popups, nameof(PopupManager.Deactivate));
@@ -37,8 +38,9 @@ public sealed class PopupLayer
         var credits = SceneKit.PillButton(boxGo, "CreditsButton", 440, 1000, 700, 140, Palette.BlockBlue, "Credits", null, 56);
         credits.onClick.AddPersistentListener(popups, nameof(PopupManager.OpenCredits));
 
-        var confirmGo = SceneKit.Box(root, "ConfirmBox", 540, 940, 820, 700);
+        var confirmGo = SceneKit.Box(root, "ConfirmBox", 540, 960, 820, 700);
         var confirm = SceneKit.Picture(confirmGo, UiArt.RimmedCard(820, 700, Palette.Coral), Color.white);
+        Centred(confirmGo);
         SceneKit.TextBox(confirmGo, "Question", "Start again from the very beginning?", 410, 150, 720, 170, 64, Palette.Ink, wrap: true);
         SceneKit.TextBox(confirmGo, "Warning", "Every room will be locked again.", 410, 300, 720, 90, 44, Palette.InkSoft, wrap: true);
         var yes = SceneKit.PillButton(confirmGo, "YesButton", 220, 520, 340, 150, Palette.Coral, "Yes", null, 64);
@@ -51,6 +53,7 @@ public sealed class PopupLayer
 
         var creditsGo = SceneKit.Box(root, "CreditsPanel", 540, 960, 900, 1480);
         var creditsPanel = SceneKit.Picture(creditsGo, UiArt.Card(900, 1480), Color.white);
+        Centred(creditsGo);
         SceneKit.TextBox(creditsGo, "Title", "Credits", 450, 110, 600, 110, 84, Palette.Ink);
         var view = SceneKit.Box(creditsGo, "Scroll", 450, 740, 800, 1060);
         view.AddComponent<RectMask>();
@@ -73,6 +76,9 @@ public sealed class PopupLayer
 
         return new PopupLayer { Root = root, PopupBox = box, ConfirmBox = confirm, CreditsPanel = creditsPanel };
     }
+
+    // Each box keeps its size in the middle of the screen, whatever the window.
+    private static void Centred(GameObject box) => box.AddComponent<RectSizer>().size = box.transform.sizeDelta;
 
     private const string CreditsText =
         "Number Rooms\n\n" +
