@@ -48,6 +48,7 @@ public static class HexScreen
         cb.category = category;
         cb.inactiveButton = SceneKit.Picture(SceneKit.Fill(go, "Locked"), UiArt.Hexagon(Palette.Category(category), locked: true));
         cb.activeButton = SceneKit.Picture(SceneKit.Fill(go, "Open"), UiArt.Hexagon(Palette.Category(category), locked: false));
+        cb.inactiveButton.raycastOutline = cb.activeButton.raycastOutline = PressOutline;
         var plate = SceneKit.Box(go, "NamePlate", (HexWidth - 8) / 2, HexHeight * 0.48f, 244, 150);
         SceneKit.Picture(plate, new Picture("name plate", 244, 150, new[] { Shape.RoundedRect(0, 0, 244, 150, 34, new Color(1, 1, 1, 0.88f)) }), catchesPresses: false);
         SceneKit.Text(SceneKit.Box(plate, "Name", 122, 75, 236, 144), CategoryText.LevelName(category, 0, false), 38, Palette.Ink, wrap: true);
@@ -58,10 +59,15 @@ public static class HexScreen
     private static void Decoy(GameObject parent, Category category, float x, float y)
     {
         var go = SceneKit.Box(parent, "Decoy_" + category, x, y, HexWidth - 8, HexHeight - 9);
-        SceneKit.Picture(go, UiArt.DecoyHexagon(Palette.Category(category)));
+        SceneKit.Picture(go, UiArt.DecoyHexagon(Palette.Category(category))).raycastOutline = PressOutline;
         go.AddComponent<Button>();
         go.AddComponent<CategoryButton>().category = category;
     }
+
+    // The cells' rectangles overlap their neighbours' in the honeycomb: a press counts only on the hexagon
+    // itself (the pictures' outline, as fractions of their 100 x 115.5 design grid).
+    private static readonly Vector2[] PressOutline = Draw.RegularPolygon(50, 57, 56, 6, -90)
+        .Select(p => new Vector2(p.X / 100f, p.Y / 115.5f)).ToArray();
 
     private static Picture? newBadge;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NumberRooms.Engine;
 using NumberRooms.Tests.Game.scene;
 using OrvelLib;
@@ -29,6 +30,21 @@ public class FlowInTheGameSceneTests
         game.Click("SelectorCanvas/Room10");
         Assert.True(game.Shown("PuzzleCanvas"));
         Assert.Contains("Quorin's Rooms\nRoom 10", game.Texts);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_press_low_on_a_category_hexagon_opens_that_category_not_the_cell_whose_rectangle_overlaps_it()
+    {
+        using var game = Game();
+        PersistentGame.current.data.requireOnboarding = false;
+        game.Click("HomeCanvas/PlayButton");
+        var hex = game.Find("HexCanvas/Honeycomb/Hex_ADDING_ONE").transform.worldRect;
+        // Inside Adding One's face, in the corner of its rectangle that the row below also covers.
+        game.Host.Click(hex.center + new Vector2(-40, -100));
+
+        Assert.True(game.Shown("SelectorCanvas"));
+        Assert.Equal(Category.ADDING_ONE, MainSwitcher.currentCategory);
         Assert.Empty(game.Errors);
     }
 
