@@ -139,6 +139,9 @@ public sealed class PuzzleScreen
         held.digit = SceneKit.Text(SceneKit.Fill(markGo, "Digit"), "", 24, Color.white);
         var inventory = row.AddComponent<KeyInventory>();
         inventory.KeyPrefab = keyImage;
+        var more = panel.AddComponent<MoreKeys>();
+        more.row = inventory;
+        more.label = SceneKit.TextBox(panel, "MoreKeys", "", 672, 68, 80, 80, 40, Palette.Ink);
     }
 
     private static void TouchHint(GameObject root)

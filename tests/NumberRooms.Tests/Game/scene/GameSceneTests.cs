@@ -266,6 +266,24 @@ public class GameSceneTests
         Assert.Null(game.Find("PuzzleCanvas/PlayArea").GetComponentInChildren<GamingBoard>());
     }
 
+    [Fact]
+    public void Keys_held_show_in_the_keys_panel_with_their_mark_and_a_count_beyond_the_row()
+    {
+        const string keysRoom =
+            "#########\n#Pkkkkkk#\n#########\n#########\n#########\n#########\n#########\n#########\n#########\n---\nP=P1\nk=K3\n";
+        using var game = Game(keysRoom);
+        StartRoom(game, 1);
+        Assert.True(game.Shown("PuzzleCanvas/KeysHolder/KeysPanel"));
+        foreach (var _ in Enumerable.Range(0, 6)) game.Move(Key.RightArrow);
+        Assert.Equal(6, Block(game).KeysHeld.Count);
+        var row = game.Find("PuzzleCanvas/KeysHolder/KeysPanel/KeyRow");
+        var shownKeys = row.GetComponentsInChildren<HeldKeyMark>();
+        Assert.Equal(4, shownKeys.Length);
+        Assert.All(shownKeys, k => Assert.Equal("3", k.digit!.text));
+        Assert.All(shownKeys, k => Assert.Same(KeyMarkArt.For(3), k.mark!.sprite));
+        Assert.Contains("+2", game.Texts);
+    }
+
     private static void StartRoom(SceneRig game, int room)
     {
         game.Click("HomeCanvas/PlayButton");
