@@ -18,6 +18,9 @@ public sealed class HeadlessHost : GameHost
         Audio = new RecordingAudioBackend();
         Scene.Audio = Audio;
         Scene.Random = new Random(seed);
+        // Each test host is a fresh device, held upright, whatever an earlier test left.
+        Input.deviceOrientation = DeviceOrientation.Portrait;
+        Screen.orientation = ScreenOrientation.Portrait;
     }
 
     public string DataFolder { get; }
