@@ -5,6 +5,8 @@
 public static class SoundBank
 {
     public const int Rate = 22050;
+    /// <summary>The music is soft and low: half the rate is plenty, and half the work at start-up.</summary>
+    public const int MusicRate = Rate / 2;
 
     /// <summary>The names the game asks for, each with its clip.</summary>
     public static IReadOnlyList<AudioClip> Effects() => new[]
@@ -137,19 +139,19 @@ public static class SoundBank
         };
         int[] bass = { 0, 0, -3, -3, -5, -5, -7, -5, 0, 0, -3, -3, -5, -5, 0, 0 };
         float length = melody.Length * beat / 2;
-        var s = Buffer(length);
+        var s = new float[(int)(length * MusicRate)];
         for (int i = 0; i < melody.Length; i++)
         {
             if (melody[i] == -1) continue; // a rest
-            Mallet(s, i * beat / 2, 0.9f, Pitch(72, melody[i]), 0.16f);
+            Mallet(s, i * beat / 2, 0.7f, Pitch(72, melody[i]), 0.16f);
         }
         for (int bar = 0; bar < bass.Length; bar++)
         {
-            Mallet(s, bar * beat * 2, 1.0f, Pitch(48, bass[bar]), 0.14f);
-            Mallet(s, bar * beat * 2 + beat, 0.9f, Pitch(55, bass[bar]), 0.08f);
+            Mallet(s, bar * beat * 2, 0.9f, Pitch(48, bass[bar]), 0.14f);
+            Mallet(s, bar * beat * 2 + beat, 0.8f, Pitch(55, bass[bar]), 0.08f);
         }
         // Let the tail of the last notes wrap to the start, so the loop has no click.
-        return new AudioClip("music", Normalise(s, 0.5f, fadeOut: false), Rate);
+        return new AudioClip("music", Normalise(s, 0.5f, fadeOut: false), MusicRate);
     }
 
     private static float Pitch(int midiBase, int semitones) => 440f * MathF.Pow(2, (midiBase + semitones - 69) / 12f);
@@ -159,34 +161,70 @@ public static class SoundBank
     private static void Note(float[] s, float at, float dur, float freq, float amp, float decay)
     {
         int start = (int)(at * Rate), n = (int)(dur * Rate);
+        var f1 = new Sine(freq);
+        var f2 = new Sine(freq * 2);
+        float env = 1, fall = MathF.Exp(-decay / Rate);
         for (int i = 0; i < n && start + i < s.Length; i++)
         {
-            float t = i / (float)Rate;
-            float env = MathF.Min(1, t * 300) * MathF.Exp(-t * decay) * (1 - i / (float)n);
-            s[start + i] += amp * env * (MathF.Sin(2 * MathF.PI * freq * t) + 0.3f * MathF.Sin(4 * MathF.PI * freq * t));
+            float attack = MathF.Min(1, i * 300f / Rate);
+            s[start + i] += amp * attack * env * (1 - i / (float)n) * (f1.Next() + 0.3f * f2.Next());
+            env *= fall;
         }
     }
 
     private static void Bell(float[] s, float at, float freq, float amp)
     {
         int start = (int)(at * Rate);
+        var f1 = new Sine(freq);
+        var f2 = new Sine(freq * 2.76f);
+        float env = 1, fall = MathF.Exp(-9f / Rate), env2 = 1, fall2 = MathF.Exp(-20f / Rate);
         for (int i = 0; start + i < s.Length && i < Rate; i++)
         {
-            float t = i / (float)Rate;
-            float env = MathF.Min(1, t * 500) * MathF.Exp(-t * 9);
-            s[start + i] += amp * env * (MathF.Sin(2 * MathF.PI * freq * t) + 0.4f * MathF.Sin(2 * MathF.PI * freq * 2.76f * t) * MathF.Exp(-t * 20));
+            float attack = MathF.Min(1, i * 500f / Rate);
+            s[start + i] += amp * attack * env * (f1.Next() + 0.4f * env2 * f2.Next());
+            env *= fall;
+            env2 *= fall2;
         }
     }
 
     // Writes around the end back to the start: the music loops.
     private static void Mallet(float[] s, float at, float dur, float freq, float amp)
     {
-        int start = (int)(at * Rate), n = (int)(dur * Rate);
+        const int rate = MusicRate;
+        int start = (int)(at * rate), n = (int)(dur * rate);
+        var f1 = new Sine(freq, rate);
+        var f3 = new Sine(freq * 3, rate);
+        float env = 1, fall = MathF.Exp(-4.5f / rate), env3 = 1, fall3 = MathF.Exp(-12f / rate);
         for (int i = 0; i < n; i++)
         {
-            float t = i / (float)Rate;
-            float env = MathF.Min(1, t * 200) * MathF.Exp(-t * 4.5f);
-            s[(start + i) % s.Length] += amp * env * (MathF.Sin(2 * MathF.PI * freq * t) + 0.18f * MathF.Sin(6 * MathF.PI * freq * t) * MathF.Exp(-t * 12));
+            float attack = MathF.Min(1, i * 200f / rate);
+            s[(start + i) % s.Length] += amp * attack * env * (f1.Next() + 0.18f * env3 * f3.Next());
+            env *= fall;
+            env3 *= fall3;
+        }
+    }
+
+    /// <summary>A sine oscillator by recurrence: two multiplies a sample instead of a sine call.</summary>
+    private struct Sine
+    {
+        private readonly float k;
+        private float previous, current;
+
+        public Sine(float freq, int rate = Rate)
+        {
+            float w = 2 * MathF.PI * freq / rate;
+            k = 2 * MathF.Cos(w);
+            previous = -MathF.Sin(w);
+            current = 0;
+        }
+
+        public float Next()
+        {
+            float value = current;
+            float next = k * current - previous;
+            previous = current;
+            current = next;
+            return value;
         }
     }
 
