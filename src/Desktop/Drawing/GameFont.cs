@@ -11,10 +11,10 @@ namespace NumberRooms.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
 {
-    /// <summary>The atlas's glyph height in pixels: larger than any text the game shows at its usual sizes.</summary>
-    public const int AtlasSize = 128;
+    /// <summary>The atlas's glyph height in pixels: about the largest text on a usual window, so most texts are drawn smaller (mipmapped) and few larger.</summary>
+    public const int AtlasSize = 96;
     // Room around each glyph in the atlas, so that the smaller mipmap levels do not bleed neighbours in.
-    private const int AtlasPadding = 8;
+    private const int AtlasPadding = 6;
     private const int TableSize = 0x2800;
 
     private readonly int[] index = new int[TableSize];
@@ -115,6 +115,9 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
             Log.Info($"The font '{path}' could not be loaded; texts use the built-in font.");
             return new Prepared(null, null, null, default, 0);
         }
+        // The smaller levels are made here rather than by the graphics driver: a software renderer takes a good
+        // tenth of a second over them, which would hold up the first frame.
+        ImageMipmaps(&atlas);
         return new Prepared(path, glyphs, recs, atlas, codepoints.Length);
     }
 
@@ -132,8 +135,9 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     {
         if (prepared.Path is null) return new GameFont(GetFontDefault(), owned: false);
         var texture = LoadTextureFromImage(prepared.Atlas);
+        bool hasLevels = prepared.Atlas.Mipmaps > 1;
         UnloadImage(prepared.Atlas);
-        GenTextureMipmaps(&texture);
+        if (!hasLevels) GenTextureMipmaps(&texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
         {

@@ -100,6 +100,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         canvasY = (int)MathF.Round(offset.Y);
         canvasW = (int)MathF.Round(CanvasSpace.ReferenceWidth * scale);
         canvasH = (int)MathF.Round(CanvasSpace.ReferenceHeight * scale);
+        ShapePainter.Recorder?.Clear(Letterbox);
         ClearBackground(Letterbox);
         scissorOn = false;
         for (int i = 0; i < items.Count; i++)
@@ -108,7 +109,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (!Clip(item.Clip)) continue;
             switch (item.Kind)
             {
-                case DrawKind.Rect: DrawRectangleRec(ToScreen(item.Rect), ToRaylib(item.Color)); break;
+                case DrawKind.Rect:
+                    ShapePainter.Recorder?.Rect(ToScreen(item.Rect), ToRaylib(item.Color));
+                    DrawRectangleRec(ToScreen(item.Rect), ToRaylib(item.Color));
+                    break;
                 case DrawKind.Picture: DrawPicture(item); break;
                 case DrawKind.Text: DrawText(item); break;
             }
@@ -132,6 +136,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (scissorOn && x0 == scissorX && y0 == scissorY && x1 - x0 == scissorW && y1 - y0 == scissorH) return true;
         if (scissorOn) EndScissorMode();
         scissorX = x0; scissorY = y0; scissorW = x1 - x0; scissorH = y1 - y0;
+        ShapePainter.Recorder?.Scissor(scissorX, scissorY, scissorW, scissorH);
         BeginScissorMode(scissorX, scissorY, scissorW, scissorH);
         scissorOn = true;
         return true;
@@ -183,6 +188,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             var line = lines[l];
             float x = line.X;
+            ShapePainter.Recorder?.Text(text, line.Start, line.Length, line.X, line.Y, size, color);
             int end = line.Start + line.Length;
             for (int i = line.Start; i < end; i++)
             {

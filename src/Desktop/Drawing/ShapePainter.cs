@@ -32,6 +32,9 @@ public readonly unsafe struct ShapePainter
 
     public Vector2 Point(Vector2 p) => new(left + p.X * ScaleX, top + p.Y * ScaleY);
 
+    /// <summary>Set while a frame's drawing calls are written down for the benchmark.</summary>
+    public static DrawRecorder? Recorder;
+
     public void Paint(in Shape shape, RColor color)
     {
         switch (shape.Kind)
@@ -61,9 +64,16 @@ public readonly unsafe struct ShapePainter
         if (rec.Height < 0) { rec.Y += rec.Height; rec.Height = -rec.Height; }
         float radius = s.Radius * ScaleMin;
         float shortSide = MathF.Min(rec.Width, rec.Height);
-        if (radius <= 0.25f || shortSide <= 0) { DrawRectangleRec(rec, color); return; }
+        if (radius <= 0.25f || shortSide <= 0)
+        {
+            Recorder?.Rect(rec, color);
+            DrawRectangleRec(rec, color);
+            return;
+        }
         float roundness = MathF.Min(1f, radius / (shortSide / 2));
-        DrawRectangleRounded(rec, roundness, Math.Max(4, Segments(radius) / 4), color);
+        int segments = Math.Max(4, Segments(radius) / 4);
+        Recorder?.Rounded(rec, roundness, segments, color);
+        DrawRectangleRounded(rec, roundness, segments, color);
     }
 
     private static void Ellipse(Vector2 c, float rx, float ry, RColor color)
@@ -78,6 +88,7 @@ public readonly unsafe struct ShapePainter
             float a = 2 * MathF.PI * i / n;
             pts[i + 1] = new Vector2(c.X + rx * MathF.Cos(a), c.Y + ry * MathF.Sin(a));
         }
+        Recorder?.Fan(pts, n + 2, color);
         DrawTriangleFan(pts, n + 2, color);
     }
 
@@ -98,6 +109,7 @@ public readonly unsafe struct ShapePainter
             pts[2 * i] = new Vector2(c.X + outerX * cos, c.Y + outerY * sin);
             pts[2 * i + 1] = new Vector2(c.X + innerX * cos, c.Y + innerY * sin);
         }
+        Recorder?.Strip(pts, 2 * n + 2, color);
         DrawTriangleStrip(pts, 2 * n + 2, color);
     }
 
@@ -107,6 +119,7 @@ public readonly unsafe struct ShapePainter
         int n = Math.Min(points.Length, MaxPolygon);
         Vector2* pts = stackalloc Vector2[n];
         for (int i = 0; i < n; i++) pts[i] = Point(points[i]);
+        Recorder?.Fan(pts, n, color);
         DrawTriangleFan(pts, n, color);
     }
 
@@ -129,6 +142,7 @@ public readonly unsafe struct ShapePainter
             pts[i] = new Vector2(b.X + r * MathF.Cos(t), b.Y + r * MathF.Sin(t));
             pts[half + 1 + i] = new Vector2(a.X + r * MathF.Cos(t - MathF.PI), a.Y + r * MathF.Sin(t - MathF.PI));
         }
+        Recorder?.Fan(pts, 2 * half + 2, color);
         DrawTriangleFan(pts, 2 * half + 2, color);
     }
 }

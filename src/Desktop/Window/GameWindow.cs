@@ -28,6 +28,11 @@ public sealed class GameWindow
     private readonly Action<Scene, GameSceneOptions> build;
     private readonly Action? back;
     private readonly bool logInput = Environment.GetEnvironmentVariable(LogInputVariable) == "1";
+    // For the benchmark against a bare program: write down the drawing calls of the frame at --after seconds,
+    // and the CPU time of each frame from then on (input, update and drawing calls; not the wait for the screen).
+    private readonly string? recordFile = Environment.GetEnvironmentVariable("NUMBERROOMS_BENCH_RECORD");
+    private readonly bool frameStats = Environment.GetEnvironmentVariable("NUMBERROOMS_FRAME_STATS") == "1";
+    private readonly List<double> frameCpu = new(capacity: 1 << 16);
     private readonly List<DrawItem> drawList = new();
     private WindowSettings windowedSize;
     private bool closeRequested;
@@ -35,6 +40,7 @@ public sealed class GameWindow
     private bool minimized;
     private bool screenshotTaken;
     private bool screenshotFailed;
+    private bool recordedOnce;
 
     private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build, Action? back)
     {
@@ -124,6 +130,7 @@ public sealed class GameWindow
             focused = IsWindowFocused();
             Loop(host, input, renderer, audio as RaylibAudio);
             host.Quit();
+            if (frameStats) LogFrameStats();
             Log.Info("Quit.");
         }
         finally
@@ -167,6 +174,7 @@ public sealed class GameWindow
         {
             if (closeRequested) { Log.Info("The window was closed."); return; }
             if (host.QuitRequested) return;
+            double cpuStart = frameStats ? ThreadCpu.Now() : 0;
             FollowWindow(host);
             input.Deliver();
             var screen = ScreenSize();
@@ -178,7 +186,12 @@ public sealed class GameWindow
             bool shotNow = options.ScreenshotFile is not null && !screenshotTaken && (host.Scene.Time >= options.ScreenshotAfter || quitNow);
             SceneRenderer.Collect(host.Scene, drawList);
             BeginDrawing();
+            bool record = recordFile is not null && !recordedOnce && host.Scene.Time >= options.ScreenshotAfter;
+            if (record) ShapePainter.Recorder = new DrawRecorder(new StreamWriter(recordFile!));
             renderer.Draw(drawList, screen, forCapture: shotNow);
+            if (record) StopRecording();
+            if (frameStats && host.Scene.Time >= options.ScreenshotAfter && frameCpu.Count < frameCpu.Capacity)
+                frameCpu.Add(ThreadCpu.Now() - cpuStart);
             if (shotNow) TakeScreenshot(options.ScreenshotFile!, renderer);
             EndDrawing();
             AfterPoll(input);
@@ -203,6 +216,22 @@ public sealed class GameWindow
             deltaTime = (float)Math.Clamp(now - frameStart, 0.0001, LongestFrame);
             frameStart = now;
         }
+    }
+
+    private void StopRecording()
+    {
+        ShapePainter.Recorder!.Dispose();
+        ShapePainter.Recorder = null;
+        Log.Info($"Drawing calls of one frame written to {recordFile}");
+        recordedOnce = true;
+    }
+
+    private void LogFrameStats()
+    {
+        if (frameCpu.Count == 0) return;
+        frameCpu.Sort();
+        double median = frameCpu[frameCpu.Count / 2] * 1000, mean = frameCpu.Average() * 1000;
+        Log.Info($"Frame CPU: median {median:0.000} ms, mean {mean:0.000} ms over {frameCpu.Count} frames");
     }
 
     private static void LogStartUp()
