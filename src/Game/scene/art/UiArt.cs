@@ -196,8 +196,7 @@ public static class UiArt
     public static Picture LockedRoomFace() => new("locked room", 100, 100, new[]
     {
         Shape.RoundedRect(3, 9, 94, 91, 22, new Color(0, 0, 0.15f, 0.15f)),
-        Shape.RoundedRect(3, 3, 94, 91, 22, new Color(1, 1, 1, 0.3f)),
-        Shape.RoundedRect(9, 9, 82, 79, 18, new Color(1, 1, 1, 0.22f)),
+        Shape.RoundedRect(3, 3, 94, 91, 22, new Color(1, 1, 1, 0.24f)),
     });
 
     /// <summary>The small flying sparks of a tile that has been taken.</summary>
