@@ -26,14 +26,20 @@ internal sealed class InvokeScheduler
     {
         if (pending.Count == 0) return;
         due.Clear();
-        for (int i = pending.Count - 1; i >= 0; i--)
+        for (int i = 0; i < pending.Count; i++)
         {
-            if (scene.Time + 1e-6 >= pending[i].at)
-            {
-                due.Insert(0, pending[i]);
-                pending.RemoveAt(i);
-            }
+            var p = pending[i];
+            if (scene.Time + 1e-6 < p.at) continue;
+            // Earliest first; calls due at the same time keep the order they were asked for in.
+            int at = due.Count;
+            while (at > 0 && due[at - 1].at > p.at) at--;
+            due.Insert(at, p);
         }
+        if (due.Count == 0) return;
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+            if (scene.Time + 1e-6 < pending[i].at) pending[kept++] = pending[i];
+        pending.RemoveRange(kept, pending.Count - kept);
         foreach (var (target, method, _) in due)
             if (target.IsAlive()) BehaviourTypeInfo.CallByName(target, method);
         due.Clear();

@@ -9,6 +9,9 @@ public sealed class Runner : Behaviour
     public int pings;
 
     public void Ping() => pings++;
+    public void First() => log.Add("first");
+    public void Second() => log.Add("second");
+    public void Third() => log.Add("third");
 
     public IEnumerator Waits(float seconds)
     {
@@ -228,6 +231,18 @@ public class CoroutineTests
         Assert.Equal(1, r.pings);
         host.Step(10);
         Assert.Equal(1, r.pings);
+    }
+
+    [Fact]
+    public void Delayed_calls_due_in_the_same_frame_run_earliest_first()
+    {
+        using var host = new HeadlessHost { FrameDuration = 0.5f };
+        var r = MakeRunner(host);
+        r.Invoke(nameof(Runner.Second), 0.3f);
+        r.Invoke(nameof(Runner.First), 0.1f);
+        r.Invoke(nameof(Runner.Third), 0.3f);
+        host.Step();
+        Assert.Equal(new[] { "first", "second", "third" }, r.log);
     }
 
     [Fact]
