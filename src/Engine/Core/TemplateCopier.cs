@@ -16,7 +16,7 @@ namespace NumberRooms.Engine;
 /// </remarks>
 internal static class TemplateCopier
 {
-    private enum CopyKind { Plain, EngineRef, Array, List, Dictionary, SerializableClass, Dynamic }
+    private enum CopyKind { Plain, EngineRef, Array, List, Dictionary, SerializableClass, Struct, Dynamic }
 
     private static readonly ConcurrentDictionary<Type, CopyKind> kinds = new();
     private static readonly ConcurrentDictionary<Type, Action<object, object>> fieldCopiers = new();
@@ -176,7 +176,13 @@ internal static class TemplateCopier
     {
         if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal)) return CopyKind.Plain;
         if (typeof(EngineObject).IsAssignableFrom(type)) return CopyKind.EngineRef;
-        if (type.IsValueType) return CopyKind.Plain;
+        if (type.IsValueType)
+        {
+            // A struct is copied as it is unless one of its fields needs copying (a reference into the hierarchy, say).
+            foreach (var f in TemplateFields(type))
+                if (KindOf(f.FieldType) != CopyKind.Plain) return CopyKind.Struct;
+            return CopyKind.Plain;
+        }
         if (type == typeof(object) || type.IsInterface) return CopyKind.Dynamic;
         if (type.IsArray) return type.GetArrayRank() == 1 ? CopyKind.Array : CopyKind.Plain;
         if (type.IsGenericType)
@@ -209,6 +215,16 @@ internal static class TemplateCopier
                 return Expression.Call(Helper(nameof(CopySerializable)).MakeGenericMethod(type), value);
             case CopyKind.Dynamic:
                 return Expression.Convert(Expression.Call(Helper(nameof(CopyDynamic)), Expression.Convert(value, typeof(object))), type);
+            case CopyKind.Struct:
+                {
+                    var copy = Expression.Variable(type, "copy");
+                    var steps = new List<Expression> { Expression.Assign(copy, value) };
+                    foreach (var f in TemplateFields(type))
+                        if (CopyExpression(Expression.Field(copy, f), f.FieldType) is { } fieldCopy)
+                            steps.Add(Expression.Assign(Expression.Field(copy, f), fieldCopy));
+                    steps.Add(copy);
+                    return Expression.Block(new[] { copy }, steps);
+                }
             default:
                 return null;
         }

@@ -11,6 +11,12 @@ public sealed class CopiedData
     public List<GameObject> targets = new();
 }
 
+public struct Link
+{
+    public GameObject? to;
+    public int weight;
+}
+
 public sealed class Holder : Behaviour
 {
     public static int awakes, updates;
@@ -29,6 +35,9 @@ public sealed class Holder : Behaviour
     public Dictionary<GameObject, int> byObject = new();
     public CopiedData data = new();
     public object? boxed;
+    public Link link;
+    public (GameObject? target, int n) pair;
+    public Link[] links = Array.Empty<Link>();
     [SerializeField] private int secret;
     private int runtimeState = 7;
     public Action? callback;
@@ -70,6 +79,9 @@ public class TemplateCopyTests
         h.byObject = new Dictionary<GameObject, int> { [a] = 1, [outsider] = 2 };
         h.data = new CopiedData { count = 3, target = a, targets = { b, outsider } };
         h.boxed = b;
+        h.link = new Link { to = a, weight = 4 };
+        h.pair = (b, 6);
+        h.links = new[] { new Link { to = outsider }, new Link { to = b, weight = 2 } };
         h.Secret = 42;
         h.RuntimeState = 99;
         h.callback = () => { };
@@ -120,10 +132,18 @@ public class TemplateCopyTests
         Assert.Same(a, h.data.target);
         Assert.Equal(new[] { b, outsider }, h.data.targets);
         Assert.Same(b, h.boxed);
+        Assert.Same(a, h.link.to);
+        Assert.Equal(4, h.link.weight);
+        Assert.Same(b, h.pair.target);
+        Assert.Equal(6, h.pair.n);
+        Assert.Same(outsider, h.links[0].to);
+        Assert.Same(b, h.links[1].to);
+        Assert.Equal(2, h.links[1].weight);
 
         // The template is left as it was.
         Assert.Same(tb, th.inside);
         Assert.Same(ta, th.data.target);
+        Assert.Same(ta, th.link.to);
         Assert.Equal(new[] { ta, outsider, tb }, th.array);
     }
 
