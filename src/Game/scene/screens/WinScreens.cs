@@ -64,6 +64,7 @@ public static class WinScreens
         var next = SceneKit.Box(display, "ContinuePanel", 540, 1500, 900, 330);
         var nextRoom = SceneKit.PillButton(next, "NextRoomButton", 450, 85, 760, 170, Palette.Grass, "Next room", UiArt.NextIcon(), 72);
         SceneKit.Target(nextRoom, TargetCanvas.LEVEL, showFlyIn: true);
+        nextRoom.gameObject.AddComponent<NextRoomLabel>().label = nextRoom.transform.Find("Text")!.gameObject.GetComponent<Label>();
         SceneKit.Effect(nextRoom.gameObject, TweenType.BUTTON_PINGPONG, 0.8f, new Vector3(1.04f, 1.04f, 1), delay: 0.4f);
         var list = SceneKit.PillButton(next, "RoomListButton", 450, 260, 600, 130, Palette.BlockBlue, "All rooms", UiArt.GridIcon(), 56);
         SceneKit.Target(list, TargetCanvas.SELECTOR);

@@ -284,6 +284,28 @@ public class GameSceneTests
         Assert.Contains("+2", game.Texts);
     }
 
+    [Fact]
+    public void After_a_category_s_tenth_room_the_gold_trophy_shows_and_the_continue_button_offers_more_rooms()
+    {
+        var data = HeadlessHost.NewTempFolder();
+        File.WriteAllText(Path.Combine(data, "savedGames.json"),
+            "{\"data\":{\"requireOnboarding\":false,\"soundMode\":1,\"LockedCategories\":[\"ADDING_ONE\"],\"_categoryProgress\":\"{\\\"ONBOARDING\\\":1,\\\"ADDING_ONE\\\":10}\",\"seenKeys\":false},\"version\":\"1.0\"}");
+        using var game = new SceneRig(data, SceneRig.RoomsFolder(Enumerable.Repeat(Corridor, 10).ToArray()), (Category.ADDING_ONE, 10));
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.1);
+        foreach (var _ in Enumerable.Range(0, 6)) game.Move(Key.RightArrow);
+        Assert.Contains("done", game.Host.Audio.Names);
+        game.Host.StepSeconds(3.5);
+        Assert.True(game.Shown("WinCanvasOverlay"));
+        Assert.Contains("More rooms", game.Texts);
+        Assert.Contains("Adding One\nRoom 10", game.Texts);
+        var trophy = game.Find("WinCanvasOverlay/Celebration/Trophy").GetComponent<Image>()!;
+        Assert.Equal("gold trophy", trophy.activeSprite!.Name);
+
+        game.Click("WinCanvasOverlay/Celebration/ContinuePanel/NextRoomButton");
+        Assert.True(game.Shown("HexCanvas"));
+        Assert.Contains("Adding One\n10/10", game.Texts);
+    }
+
     private static void StartRoom(SceneRig game, int room)
     {
         game.Click("HomeCanvas/PlayButton");
