@@ -18,15 +18,10 @@ public static class GameScene
 {
     public const int RoomsPerCategory = 10;
 
-    public static void Build(Scene scene, GameSceneOptions options)
-    {
-        BuildInto(scene, options);
-    }
-
     /// <summary>Does what the shown screen's back button does (or closes the box on top); nothing when there is none.</summary>
     public static void Back() => BackKey.PressCurrent();
 
-    private static void BuildInto(Scene scene, GameSceneOptions options)
+    public static void Build(Scene scene, GameSceneOptions options)
     {
         var parts = new GameObject("Parts"); // templates copied at run time; never part of the scene
         var rooms = RoomTemplates.Build();
@@ -42,7 +37,9 @@ public static class GameScene
         BuildAudio(game);
 
         var home = HomeScreen.Build();
-        var hexes = HexScreen.Build();
+        var openFaces = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: false)).ToArray();
+        var lockedFaces = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: true)).ToArray();
+        var hexes = HexScreen.Build(openFaces, lockedFaces);
         var selector = SelectorScreen.Build();
         var puzzle = PuzzleScreen.Build(parts);
         var win = WinScreens.Screen();
@@ -56,8 +53,8 @@ public static class GameScene
         switcher.WinCanvas = win;
         switcher.WinCanvasOverlay = overlay;
         switcher.LevelData = levels;
-        switcher.CategoryColourActive = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: false)).ToArray();
-        switcher.CategoryColourInactive = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: true)).ToArray();
+        switcher.CategoryColourActive = openFaces;
+        switcher.CategoryColourInactive = lockedFaces;
         switcher.CurrentCanvas = options.StartRoom is null ? home : puzzle.Root;
 
         levels.targetPlayArea = puzzle.PlayArea;

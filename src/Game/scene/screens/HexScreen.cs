@@ -23,7 +23,7 @@ public static class HexScreen
         (Category.ODDSEVENS, 240, 1540), (Category.DOUBLEHALVE, 540, 1540), (Category.PATTERNS, 840, 1540),
     };
 
-    public static GameObject Build()
+    public static GameObject Build(Picture[] openFaces, Picture[] lockedFaces)
     {
         var root = SceneKit.ScreenRoot("HexCanvas");
         SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Honeycomb());
@@ -31,7 +31,7 @@ public static class HexScreen
 
         var comb = SceneKit.Fill(root, "Honeycomb");
         foreach (var (category, x, y) in Decoys) Decoy(comb, category, x, y);
-        foreach (var (category, x, y) in Places) Hex(comb, category, x, y);
+        foreach (var (category, x, y) in Places) Hex(comb, category, x, y, openFaces[(int)category], lockedFaces[(int)category]);
 
         var back = SceneKit.RoundButton(root, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
         SceneKit.Target(back, TargetCanvas.HOME, goBack: true);
@@ -40,14 +40,14 @@ public static class HexScreen
         return root;
     }
 
-    private static void Hex(GameObject parent, Category category, float x, float y)
+    private static void Hex(GameObject parent, Category category, float x, float y, Picture open, Picture locked)
     {
         var go = SceneKit.Box(parent, "Hex_" + category, x, y, HexWidth - 8, HexHeight - 9);
         go.AddComponent<Button>();
         var cb = go.AddComponent<CategoryButton>();
         cb.category = category;
-        cb.inactiveButton = SceneKit.Picture(SceneKit.Fill(go, "Locked"), UiArt.Hexagon(Palette.Category(category), locked: true));
-        cb.activeButton = SceneKit.Picture(SceneKit.Fill(go, "Open"), UiArt.Hexagon(Palette.Category(category), locked: false));
+        cb.inactiveButton = SceneKit.Picture(SceneKit.Fill(go, "Locked"), locked);
+        cb.activeButton = SceneKit.Picture(SceneKit.Fill(go, "Open"), open);
         cb.inactiveButton.raycastOutline = cb.activeButton.raycastOutline = PressOutline;
         var plate = SceneKit.Box(go, "NamePlate", (HexWidth - 8) / 2, HexHeight * 0.48f, 244, 150);
         SceneKit.Picture(plate, new Picture("name plate", 244, 150, new[] { Shape.RoundedRect(0, 0, 244, 150, 34, new Color(1, 1, 1, 0.88f)) }), catchesPresses: false);
