@@ -5,6 +5,15 @@ public enum LogLevel { Info, Error }
 public readonly record struct LogEntry(LogLevel Level, string Message)
 {
     public override string ToString() => $"[{(Level == LogLevel.Info ? "info" : "error")}] {Message}";
+
+    /// <summary>The entry on one line: a message of several lines (a stack trace, say) has them joined by " | ".</summary>
+    public string OneLine()
+    {
+        var text = ToString();
+        if (text.IndexOfAny(['\r', '\n']) < 0) return text;
+        var parts = text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return string.Join(" | ", parts);
+    }
 }
 
 public interface ILogSink
@@ -110,13 +119,13 @@ public sealed class MemoryLog : ILogSink, IDisposable
     public void Dispose() => Log.RemoveSink(this);
 }
 
-/// <summary>Writes each line to standard error.</summary>
+/// <summary>Writes each message to standard error, one line a message.</summary>
 public sealed class StandardErrorLog : ILogSink
 {
-    public void Write(LogEntry entry) => Console.Error.WriteLine(entry.ToString());
+    public void Write(LogEntry entry) => Console.Error.WriteLine(entry.OneLine());
 }
 
-/// <summary>Appends each line to a file, flushed at once so that nothing is lost in a crash.</summary>
+/// <summary>Appends each message to a file as one line, flushed at once so that nothing is lost in a crash.</summary>
 public sealed class FileLog : ILogSink, IDisposable
 {
     private readonly StreamWriter writer;
@@ -126,6 +135,6 @@ public sealed class FileLog : ILogSink, IDisposable
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
-    public void Write(LogEntry entry) { lock (writer) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {entry}"); }
+    public void Write(LogEntry entry) { lock (writer) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {entry.OneLine()}"); }
     public void Dispose() { lock (writer) writer.Dispose(); }
 }

@@ -42,12 +42,14 @@ public class ServicesTests
         {
             Log.Info("room set up");
             Log.Exception(new InvalidOperationException("two\nlines"), null, "test");
+            Log.Error("Error: during load System.IO.IOException: gone\n   at A.B()\r\n   at C.D()");
         }
         Log.Info("after closing");
         var lines = File.ReadAllLines(Path.Combine(host.DataFolder, "log.txt"));
-        Assert.Equal(2, lines.Length);
+        Assert.Equal(3, lines.Length);
         Assert.EndsWith("[info] room set up", lines[0]);
         Assert.Contains("[error] test: InvalidOperationException: two lines", lines[1]);
+        Assert.EndsWith("[error] Error: during load System.IO.IOException: gone | at A.B() | at C.D()", lines[2]);
         Assert.Contains(host.Log.Infos, m => m == "after closing");
     }
 
