@@ -28,9 +28,12 @@ public sealed class PuzzleScreen
         panels.TopPanel = top.transform;
         panels.LogoImage = logo.transform;
 
-        Tutorial(root, OnboardingMessages.OnboardingState.SwipeDown, "Swipe down to move the block",
-            new Picture("down", 100, 100, Draw.Arrow(50, 50, 70, 28, new Vector2(0, 1), Palette.BlockBlue).ToArray()));
-        Tutorial(root, OnboardingMessages.OnboardingState.HeadToFlag, "Now head for the flag!", TileArt.Flag());
+        root.AddComponent<TutorialMessageFollower>().messages = new[]
+        {
+            Tutorial(root, OnboardingMessages.OnboardingState.SwipeDown, "Swipe down to move the block",
+                new Picture("down", 100, 100, Draw.Arrow(50, 50, 70, 28, new Vector2(0, 1), Palette.BlockBlue).ToArray())),
+            Tutorial(root, OnboardingMessages.OnboardingState.HeadToFlag, "Now head for the flag!", TileArt.Flag()),
+        };
 
         // The board: a frame in the wall colour; the live room is placed inside it.
         var frame = SceneKit.Box(root, "BoardFrame", 540, BoardTop + BoardSize / 2, BoardSize + 36, BoardSize + 36);
@@ -58,7 +61,7 @@ public sealed class PuzzleScreen
         return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName };
     }
 
-    private static void Tutorial(GameObject root, OnboardingMessages.OnboardingState state, string text, Picture icon)
+    private static OnboardingMessages Tutorial(GameObject root, OnboardingMessages.OnboardingState state, string text, Picture icon)
     {
         var holder = SceneKit.Box(root, "Tutorial_" + state, 540, 282, 900, 120);
         var visual = SceneKit.Fill(holder, "Message");
@@ -69,7 +72,7 @@ public sealed class PuzzleScreen
         var message = holder.AddComponent<OnboardingMessages>();
         message.ActiveState = state;
         message.messageObject = visual;
-        holder.AddComponent<TutorialMessageEnd>().message = message;
+        return message;
     }
 
     private static void NumberAids(GameObject root, GameObject templateHolder)

@@ -237,6 +237,11 @@ public class GameSceneTests
         Assert.True(PersistentGame.current.data.requireOnboarding);
         var saved = File.ReadAllText(Path.Combine(game.Host.DataFolder, "savedGames.json"));
         Assert.Contains("\\\"ADDING_ONE\\\":1", saved);
+
+        // The tutorial is back: its first message shows again in the first room.
+        StartRoom(game, 1);
+        Assert.True(game.ShowsText("Swipe down to move the block"));
+        Assert.False(game.ShowsText("Now head for the flag!"));
     }
 
     [Fact]
