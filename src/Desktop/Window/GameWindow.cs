@@ -92,14 +92,17 @@ public sealed class GameWindow
 
     private int Play()
     {
-        RaylibLog.Attach();
-        // Opening the window takes a while; the font's glyphs and the scene need no window and are made meanwhile.
-        var font = Task.Run(() => GameFont.Prepare(FontLocator.Find()));
-        var audio = RaylibAudio.Open();
+        // Opening the window and the audio device takes a while; the scene and the font's glyphs need neither,
+        // and are made meanwhile.
+        var lateAudio = new LateAudio();
         using var host = new GameHost(options.DataFolder);
-        host.Scene.Audio = audio;
+        host.Scene.Audio = lateAudio;
         host.Scene.ScreenSize = new Vector2(windowedSize.Width, windowedSize.Height);
         var scene = Task.Run(() => BuildScene(host));
+        RaylibLog.Attach();
+        var font = Task.Run(() => GameFont.Prepare(FontLocator.Find()));
+        var audio = RaylibAudio.Open();
+        lateAudio.Attach(audio);
 
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(windowedSize.Width, windowedSize.Height, Title);
