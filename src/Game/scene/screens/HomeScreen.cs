@@ -25,6 +25,10 @@ public static class HomeScreen
         SceneKit.Target(play, TargetCanvas.HEXES);
         SceneKit.Effect(play.gameObject, TweenType.BUTTON_PINGPONG, 0.9f, new Vector3(1.04f, 1.04f, 1), delay: 0.3f);
 
+        var done = SceneKit.Box(root, "RoomsDone", 540, 1560, 760, 100);
+        SceneKit.Picture(done, UiArt.Pill(760, 100, 44), new Color(1, 1, 1, 0.8f), catchesPresses: false);
+        done.AddComponent<RoomsDoneText>().label = SceneKit.TextBox(done, "Text", "", 380, 44, 720, 80, 44, Palette.InkSoft);
+
         var options = SceneKit.RoundButton(root, "OptionsButton", 975, 115, 140, Palette.Violet, UiArt.GearIcon());
         options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
 

@@ -34,6 +34,7 @@ public class NewPlayerJourneyTests
         {
             Assert.True(game.Shown("HomeCanvas"));
             Assert.Contains("Number Rooms", game.Texts);
+            Assert.Contains("Seventy rooms are waiting for you", game.Texts);
 
             game.Click("HomeCanvas/PlayButton");
             Assert.True(game.Shown("HexCanvas"));
@@ -85,6 +86,7 @@ public class NewPlayerJourneyTests
 
         using (var again = new SceneRig(data, rooms))
         {
+            Assert.Contains("1 of 70 rooms done", again.Texts);
             again.Click("HomeCanvas/PlayButton");
             Assert.Contains("Adding One\n1/10", again.Texts);
             again.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
