@@ -31,8 +31,12 @@ public class TutorialMessageFollower : Behaviour
             else if (holder.activeSelf && visual.activeSelf)
             {
                 if (group is null || group.alpha <= 0.01f) visual.SetActive(false);
-                else visual.TweenValue(group.alpha, 0, fadeTime, a => group.alpha = a).OnComplete(() => visual.SetActive(false));
+                else FadeOut(visual, group);
             }
         }
     }
+
+    // Apart from the frame step, so that its callbacks are made only when a fade starts: a resting frame allocates nothing.
+    private void FadeOut(GameObject visual, CanvasGroup group)
+        => visual.TweenValue(group.alpha, 0, fadeTime, a => group.alpha = a).OnComplete(() => visual.SetActive(false));
 }
