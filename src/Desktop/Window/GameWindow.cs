@@ -33,6 +33,7 @@ public sealed class GameWindow
     private readonly string? recordFile = Environment.GetEnvironmentVariable("NUMBERROOMS_BENCH_RECORD");
     private readonly bool frameStats = Environment.GetEnvironmentVariable("NUMBERROOMS_FRAME_STATS") == "1";
     private readonly List<double> frameCpu = new(capacity: 1 << 16);
+    private long allocatedInFrames;
     private readonly List<DrawItem> drawList = new();
     private WindowSettings windowedSize;
     private bool closeRequested;
@@ -178,6 +179,7 @@ public sealed class GameWindow
             if (closeRequested) { Log.Info("The window was closed."); return; }
             if (host.QuitRequested) return;
             double cpuStart = frameStats ? ThreadCpu.Now() : 0;
+            long allocatedStart = frameStats ? GC.GetAllocatedBytesForCurrentThread() : 0;
             FollowWindow(host);
             input.Deliver();
             var screen = ScreenSize();
@@ -194,7 +196,10 @@ public sealed class GameWindow
             renderer.Draw(drawList, screen, forCapture: shotNow);
             if (record) StopRecording();
             if (frameStats && host.Scene.Time >= options.ScreenshotAfter && frameCpu.Count < frameCpu.Capacity)
+            {
                 frameCpu.Add(ThreadCpu.Now() - cpuStart);
+                allocatedInFrames += GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
+            }
             if (shotNow) TakeScreenshot(options.ScreenshotFile!, renderer);
             EndDrawing();
             AfterPoll(input);
@@ -234,7 +239,7 @@ public sealed class GameWindow
         if (frameCpu.Count == 0) return;
         frameCpu.Sort();
         double median = frameCpu[frameCpu.Count / 2] * 1000, mean = frameCpu.Average() * 1000;
-        Log.Info($"Frame CPU: median {median:0.000} ms, mean {mean:0.000} ms over {frameCpu.Count} frames");
+        Log.Info($"Frame CPU: median {median:0.000} ms, mean {mean:0.000} ms over {frameCpu.Count} frames; {allocatedInFrames / (double)frameCpu.Count:0} bytes allocated a frame");
     }
 
     private static void LogStartUp()
@@ -276,8 +281,9 @@ public sealed class GameWindow
         if (!minimized && !IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowState(ConfigFlags.FullscreenMode)
             && !IsWindowState(ConfigFlags.MaximizedWindow))
         {
-            var size = new WindowSettings(GetScreenWidth(), GetScreenHeight());
-            if (size != windowedSize && size.Width >= WindowSettings.MinWidth && size.Height >= WindowSettings.MinHeight) windowedSize = size;
+            int w = GetScreenWidth(), h = GetScreenHeight();
+            if ((w != windowedSize.Width || h != windowedSize.Height) && w >= WindowSettings.MinWidth && h >= WindowSettings.MinHeight)
+                windowedSize = new WindowSettings(w, h);
         }
     }
 
