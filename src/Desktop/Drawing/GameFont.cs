@@ -86,6 +86,20 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     /// <summary>Reads and renders the font file (null when there is none); says in the log when it cannot.</summary>
     public static Prepared Prepare(string? path)
     {
+        try
+        {
+            return PrepareFile(path);
+        }
+        catch (Exception e)
+        {
+            // Whatever the font file holds, the game goes on with the built-in font.
+            Log.Info($"The font '{path}' could not be loaded ({e.Message}); texts use the built-in font.");
+            return new Prepared(null, null, null, default, 0);
+        }
+    }
+
+    private static Prepared PrepareFile(string? path)
+    {
         if (path is null)
         {
             Log.Info("No TrueType font found; texts use the built-in font.");
