@@ -40,7 +40,7 @@ public class PopupManager : AntiSingleton<PopupManager>
     /// <summary>Shrinks the popup box away (the layer closes when it has), saving at once.</summary>
     public void Deactivate()
     {
-        PopOut(popupBox, nameof(SetInactive));
+        PopOut(popupBox, SetInactive);
         loadnewgame.SaveAll();
     }
 
@@ -53,7 +53,7 @@ public class PopupManager : AntiSingleton<PopupManager>
     /// <summary>Shrinks the confirmation box away, leaving the popup open, saving at once.</summary>
     public void Deconfirm()
     {
-        PopOut(confirmBox, nameof(SetInactiveConfirm));
+        PopOut(confirmBox, SetInactiveConfirm);
         loadnewgame.SaveAll();
     }
 
@@ -67,24 +67,14 @@ public class PopupManager : AntiSingleton<PopupManager>
         box.gameObject.ScaleFrom(tweenScale, tweenInTime).Ease(easetype);
     }
 
-    private void PopOut(Image? box, string onComplete)
+    private void PopOut(Image? box, Action onComplete)
     {
         if (!box.IsAlive())
         {
-            RunStep(onComplete);
+            onComplete();
             return;
         }
-        box.gameObject.ScaleTo(tweenScale, tweenOutTime).Ease(Ease.Linear).OnComplete(() => RunStep(onComplete));
-    }
-
-    private void RunStep(string step)
-    {
-        switch (step)
-        {
-            case nameof(SetInactive): SetInactive(); break;
-            case nameof(SetInactiveConfirm): SetInactiveConfirm(); break;
-            default: Log.Error($"PopupManager: no step named '{step}'"); break;
-        }
+        box.gameObject.ScaleTo(tweenScale, tweenOutTime).Ease(Ease.Linear).OnComplete(onComplete);
     }
 
     private void SetInactive()
