@@ -79,16 +79,8 @@ public class NumberGrid : Behaviour
     /// <summary>The pairs: as many boxes as the number, filled column by column in two rows.</summary>
     public void UpdateDoubleHalve(int value)
     {
-        ApplyLayout(cellSizeTwoRow, groupWidthTwoRow, GridLayoutGroup.StartAxis.Vertical);
-        float fontSize = cellSizeTwoRow - 2;
+        ClearPairs();
         int count = Math.Clamp(value, 0, Math.Max(numofGridBoxes, 0));
-        for (int k = 0; k < numberGrid.Length; k++)
-        {
-            var box = numberGrid[k];
-            box.gameObject.SetActive(false);
-            SetBackground(box, shown: false, box.activeColour);
-            SetLabel(box, (k + 1).ToString(), White, fontSize);
-        }
         if (value < 0 || value > PairsLimit) return;
         for (int k = 0; k < count && k < numberGrid.Length; k++)
         {
@@ -100,15 +92,7 @@ public class NumberGrid : Behaviour
     /// <summary>The pairs followed by letter boxes that read EVEN or ODD across the two rows; from the third room of ODDSEVENS on, without letters.</summary>
     public void UpdateEvenOdd(int value)
     {
-        ApplyLayout(cellSizeTwoRow, groupWidthTwoRow, GridLayoutGroup.StartAxis.Vertical);
-        float fontSize = cellSizeTwoRow - 2;
-        for (int k = 0; k < numberGrid.Length; k++)
-        {
-            var box = numberGrid[k];
-            SetBackground(box, shown: false, box.activeColour);
-            SetLabel(box, (k + 1).ToString(), White, fontSize);
-            box.gameObject.SetActive(false);
-        }
+        ClearPairs();
         if (value < 1 || value > EvenOddLimit) return;
         int a = Math.Clamp(value, 0, Math.Max(numofGridBoxes, 0));
         // Column by column: E over E and V over N read EVEN along the rows; D under the last number and O over D read ODD.
@@ -134,6 +118,20 @@ public class NumberGrid : Behaviour
                 label.color = Black;
                 label.text = letters[i - a].ToString();
             }
+        }
+    }
+
+    /// <summary>The two-row layout of the pairs pictures with every box hidden: numbered white, on a hidden active background.</summary>
+    private void ClearPairs()
+    {
+        ApplyLayout(cellSizeTwoRow, groupWidthTwoRow, GridLayoutGroup.StartAxis.Vertical);
+        float fontSize = cellSizeTwoRow - 2;
+        for (int k = 0; k < numberGrid.Length; k++)
+        {
+            var box = numberGrid[k];
+            box.gameObject.SetActive(false);
+            SetBackground(box, shown: false, box.activeColour);
+            SetLabel(box, (k + 1).ToString(), White, fontSize);
         }
     }
 
