@@ -42,12 +42,7 @@ public class NumberGrid : Behaviour
 
     protected override void Update()
     {
-        var block = LevelManager.Instance?.Player()?.playerCharacter;
-        if (block is null) return; // no room is being played
-        int v = block.Value;
-        if (v == lastValue && !block.fresh) return;
-        lastValue = v;
-        block.fresh = false;
+        if (PlayerBlock.NumberToRedraw(ref lastValue) is not int v) return;
         switch (MainSwitcher.currentCategory)
         {
             case Category.DOUBLEHALVE: UpdateDoubleHalve(v); break;

@@ -33,12 +33,7 @@ public class NumberIndicator : Behaviour
 
     protected override void Update()
     {
-        var block = LevelManager.Instance?.Player()?.playerCharacter;
-        if (block is null) return; // no room is being played
-        int v = block.Value;
-        if (v == lastValue && !block.fresh) return;
-        lastValue = v;
-        block.fresh = false;
+        if (PlayerBlock.NumberToRedraw(ref lastValue) is not int v) return;
         if (MainSwitcher.currentCategory is Category.DOUBLEHALVE or Category.ODDSEVENS)
         {
             Show(false);

@@ -31,6 +31,22 @@ public class PlayerBlock : BaseBlock
         set => toFresh = value;
     }
 
+    /// <summary>
+    /// For a learning aid that keeps the number it shows in <paramref name="shown"/>: the live block's number when it
+    /// differs from that or the block is fresh (which it then stops being from its next frame); null otherwise, and
+    /// when no room is being played.
+    /// </summary>
+    public static int? NumberToRedraw(ref int shown)
+    {
+        var block = AntiSingleton<LevelManager>.Instance?.Player()?.playerCharacter;
+        if (block is null) return null;
+        int v = block.Value;
+        if (v == shown && !block.fresh) return null;
+        shown = v;
+        block.fresh = false;
+        return v;
+    }
+
     /// <summary>The block is anchored at its centre.</summary>
     public override Vector2 blockCentre => blockPos;
 
