@@ -12,12 +12,12 @@ public sealed record RoomReport(string Name, string Path, Category? Category, in
             return $"{Name}  BROKEN  " + string.Join("; ", Problems.Select(p => p.Line > 0 ? $"{Path} line {p.Line}: {p.Reason}" : $"{Path}: {p.Reason}"));
         var s = Solution!;
         string kinds = "tiles " + string.Join(" ", Room!.Kinds.OrderBy(k => (int)k));
+        string stopped = s.Complete ? "" : $"  (search stopped after {s.StatesExplored} states)";
         if (!s.Solvable)
-            return $"{Name}  NO SOLUTION  {kinds}" + (s.Complete ? "" : $"  (search stopped after {s.StatesExplored} states)");
+            return $"{Name}  NO SOLUTION  {kinds}{stopped}";
         string stuck = s.CanGetStuck
             ? $"can get stuck: after {(s.StuckMoves.Length > 0 ? s.StuckMoves : "no moves")}, {s.StuckReason}"
             : "no dead ends";
-        return $"{Name}  solvable  {s.Fewest} moves  numbers {s.Lowest} to {s.Highest}  {kinds}  {stuck}"
-            + (s.Complete ? "" : $"  (search stopped after {s.StatesExplored} states)");
+        return $"{Name}  solvable  {s.Fewest} moves  numbers {s.Lowest} to {s.Highest}  {kinds}  {stuck}{stopped}";
     }
 }

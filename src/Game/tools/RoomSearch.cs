@@ -254,9 +254,7 @@ internal sealed class RoomSearch
         int winner = -1;
         for (int i = 0; i < n && winner < 0; i++)
             if (depth[i] + 1 == shortest && Array.IndexOf(edges[i], EdgeWon) >= 0) winner = i;
-        var moves = new System.Text.StringBuilder();
-        moves.Append(RoomSolver.Letters[Array.IndexOf(edges[winner], EdgeWon)]);
-        for (int i = winner; parent[i] >= 0; i = parent[i]) moves.Insert(0, RoomSolver.Letters[parentMove[i]]);
+        var moves = MovesTo(winner).Append(RoomSolver.Letters[Array.IndexOf(edges[winner], EdgeWon)]);
 
         int high = int.MinValue, low = int.MaxValue;
         for (int i = 0; i < n; i++)
@@ -304,8 +302,7 @@ internal sealed class RoomSearch
             }
         }
         if (bestState < 0) return (null, null);
-        var path = new System.Text.StringBuilder();
-        for (int i = bestState; parent[i] >= 0; i = parent[i]) path.Insert(0, RoomSolver.Letters[parentMove[i]]);
+        var path = MovesTo(bestState);
         var s = states[bestState];
         string where = $"column {s.Cell % Size}, row {s.Cell / Size}";
         if (bestMove >= 0)
@@ -314,6 +311,14 @@ internal sealed class RoomSearch
             return (path.ToString(), $"the block at {where} with the number {s.Number} moves {RoomSolver.Letters[bestMove]} onto arrows that hold it there for ever");
         }
         return (path.ToString(), $"the block is at {where} with the number {s.Number} and can no longer reach the exit");
+    }
+
+    /// <summary>The letters of the breadth-first path from the start to state <paramref name="state"/>.</summary>
+    private System.Text.StringBuilder MovesTo(int state)
+    {
+        var path = new System.Text.StringBuilder();
+        for (int i = state; parent[i] >= 0; i = parent[i]) path.Insert(0, RoomSolver.Letters[parentMove[i]]);
+        return path;
     }
 
     // With an incomplete search a state may look hopeless only because what follows it was never explored.
