@@ -15,6 +15,8 @@ public class GamingBoard : GameBoard
     public const int CellSize = 100;
     public const int WallChar = '#';
     public const int PathChar = ' ';
+    /// <summary>The start of the message logged for a picture character the legend does not define; the character follows.</summary>
+    public const string MissingLegendMessage = "LEGEND is missing ";
 
     public string boardString = "";
     public string legendString = "";
@@ -220,7 +222,7 @@ public class GamingBoard : GameBoard
                 if (key == 0) continue;
                 if (!legend.TryGetValue(key, out var entry))
                 {
-                    Log.Info("LEGEND is missing " + (char)key);
+                    Log.Info(MissingLegendMessage + (char)key);
                     continue;
                 }
                 if (entry.blocktype == ScoreType.KEY) numKeysOnBoard++;

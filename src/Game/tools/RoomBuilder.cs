@@ -66,9 +66,10 @@ public sealed class RoomBuilder : IDisposable
     private BuiltRoom Read(GamingBoard board, RoomText text)
     {
         var problems = new List<RoomProblem>();
-        foreach (var message in host.Log.Infos.Where(m => m.StartsWith("LEGEND is missing ", StringComparison.Ordinal)))
+        const string missing = GamingBoard.MissingLegendMessage;
+        foreach (var message in host.Log.Infos.Where(m => m.StartsWith(missing, StringComparison.Ordinal)))
         {
-            char ch = message.Length > "LEGEND is missing ".Length ? message["LEGEND is missing ".Length] : ' ';
+            char ch = message.Length > missing.Length ? message[missing.Length] : ' ';
             problems.Add(new RoomProblem(PictureLineOf(text, ch), $"the picture character '{ch}' has no legend entry"));
         }
 
