@@ -57,17 +57,11 @@ public class PlayerBlock : BaseBlock
     {
         var label = TmpText;
         if (label is null) return;
-        if (Value >= 100)
+        if (Value >= 100 || Value <= -100)
         {
             label.lineSpacing = -30;
             label.fontSize = 50;
-            label.text = "too\nhigh";
-        }
-        else if (Value <= -100)
-        {
-            label.lineSpacing = -30;
-            label.fontSize = 50;
-            label.text = "too\nlow";
+            label.text = Value > 0 ? "too\nhigh" : "too\nlow";
         }
         else
         {

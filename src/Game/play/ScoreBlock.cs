@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// A tile on the scoring board. It refuses the player by its rules (<see cref="Blocking"/>), notices by itself
 /// when the player block's centre reaches its own, and then acts: hides unless persistent, changes the
@@ -77,7 +79,7 @@ public class ScoreBlock : BaseBlock
         if (pitImage is not null) pitImage.enabled = false;
         if (angleText is not null) angleText.enabled = false;
         if (TmpText is not null) TmpText.enabled = false;
-        if ((int)BlockType >= operatorTiles.Count || !operatorTiles.TryGetValue(BlockType, out var data)) return;
+        if (!operatorTiles.TryGetValue(BlockType, out var data)) return;
 
         var t = data.tiletype;
         switch (t)
@@ -99,7 +101,7 @@ public class ScoreBlock : BaseBlock
             if (data.tiletype != TileType.BOULDER) return;
             label = TmpText;
             if (label is null) return;
-            label.text = Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.text = Value.ToString(CultureInfo.InvariantCulture);
             label.fontSize = defaultFontSize;
         }
         else if (BlockType is ScoreType.IS_EVEN or ScoreType.IS_ODD)
@@ -119,7 +121,7 @@ public class ScoreBlock : BaseBlock
         {
             label = TmpText;
             if (label is null) return;
-            label.text = s + Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.text = s + Value.ToString(CultureInfo.InvariantCulture);
             label.fontSize = BlockType == ScoreType.EQUALS && label.text.Length > 2 ? defaultFontSize * 0.75f : defaultFontSize;
         }
         label.enabled = true;
