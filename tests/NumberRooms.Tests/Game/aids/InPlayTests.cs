@@ -10,16 +10,7 @@ namespace NumberRooms.Tests.Game.Aids;
 public class InPlayTests
 {
     // The block starts on 3; +2 makes 5; the key leaves 5 as it is; then the exit.
-    private const string Picture =
-        "#########\n" +
-        "#Yak   X#\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########";
+    private static readonly string Picture = RoomFixture.Picture("#########", "#Yak   X#");
 
     private const string Legend =
         "Add two, take the key, go to the flag\n" +

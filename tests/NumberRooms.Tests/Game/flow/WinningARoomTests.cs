@@ -7,16 +7,7 @@ namespace NumberRooms.Tests.Game.flow;
 /// <summary>The whole way from a move into the exit tile of a real room to the win overlay.</summary>
 public class WinningARoomTests
 {
-    private const string Picture =
-        "#########\n" +
-        "#Y X    #\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########";
+    private static readonly string Picture = RoomFixture.Picture("#########", "#Y X    #");
 
     private const string Legend = "Walk right into the exit\nY=P1\nX=X";
 

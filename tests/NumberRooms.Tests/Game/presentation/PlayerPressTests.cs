@@ -7,16 +7,7 @@ namespace NumberRooms.Tests.Game.Presentation;
 /// <summary>The player block's picture pressed down and released by a finger, in a room that is really played.</summary>
 public class PlayerPressTests
 {
-    private const string Picture =
-        "#########\n" +
-        "#Y     X#\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########\n" +
-        "#########";
+    private static readonly string Picture = RoomFixture.Picture("#########", "#Y     X#");
 
     private static void ScaleEffect(GameObject room)
     {
