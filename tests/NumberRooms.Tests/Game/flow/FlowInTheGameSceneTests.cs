@@ -54,9 +54,7 @@ public class FlowInTheGameSceneTests
         using var game = Game();
         PersistentGame.current.data.requireOnboarding = false;
         PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 10;
-        game.Click("HomeCanvas/PlayButton");
-        game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
-        game.Click("SelectorCanvas/Room10");
+        game.OpenRoom(Category.ADDING_ONE, 10);
         var levels = AntiSingleton<LevelManager>.Instance!;
         game.Host.StepSeconds(1);
 
@@ -82,9 +80,7 @@ public class FlowInTheGameSceneTests
         PersistentGame.current.data.requireOnboarding = false;
         PersistentGame.current.data.CategoryProgress["TAKING_ONE"] = 5;
         PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 11;
-        game.Click("HomeCanvas/PlayButton");
-        game.Click("HexCanvas/Honeycomb/Hex_TAKING_ONE");
-        game.Click("SelectorCanvas/Room02");
+        game.OpenRoom(Category.TAKING_ONE, 2);
         game.Host.StepSeconds(1);
         var levels = AntiSingleton<LevelManager>.Instance!;
         Assert.False(levels.PlayerFrozen);
@@ -111,9 +107,7 @@ public class FlowInTheGameSceneTests
         PersistentGame.current.data.requireOnboarding = false;
         PersistentGame.current.data.CategoryProgress["TAKING_ONE"] = 3;
         PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 11;
-        game.Click("HomeCanvas/PlayButton");
-        game.Click("HexCanvas/Honeycomb/Hex_TAKING_ONE");
-        game.Click("SelectorCanvas/Room03");
+        game.OpenRoom(Category.TAKING_ONE, 3);
         game.Host.StepSeconds(1);
         var levels = AntiSingleton<LevelManager>.Instance!;
         levels.ResetToNext();

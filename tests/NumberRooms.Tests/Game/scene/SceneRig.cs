@@ -40,6 +40,14 @@ public sealed class SceneRig : IDisposable
         Host.Click(target);
     }
 
+    /// <summary>From the home screen: the play button, the category's hexagon, then room <paramref name="room"/> of its list.</summary>
+    public void OpenRoom(Category category, int room)
+    {
+        Click("HomeCanvas/PlayButton");
+        Click("HexCanvas/Honeycomb/Hex_" + category);
+        Click($"SelectorCanvas/Room{room:00}");
+    }
+
     public void Move(Key arrow)
     {
         Host.PressKey(arrow);
