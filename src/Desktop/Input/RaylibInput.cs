@@ -8,9 +8,10 @@ namespace NumberRooms.Desktop.Input;
 /// order they happened. The window polls the library several times between two frames and this reads it after
 /// every poll, so a click or a key made within one frame still counts as a press. Keys come from the library's
 /// queue of presses. The mouse is the one pointer (on the desktop a touch screen reaches the library as the
-/// mouse): down, moves while held, up, in window pixels.
+/// mouse): down, moves while held, up, in window pixels. Under X, the server's raw button events also catch a
+/// click whose press and release both fall between two polls.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
     private enum EventKind : byte { KeyDown, KeyUp, Pointer }
 
@@ -20,7 +21,9 @@ public sealed class RaylibInput
     private readonly bool logInput;
     private readonly List<InputEvent> pending = new();
     private readonly List<(KeyboardKey raw, Key key)> held = new();
+    private readonly X11RawButtons? rawButtons;
     private bool pointerDown;
+    private bool rawPressUnseen;
     private Vector2 lastPosition;
 
     /// <param name="logInput">Write an information line for every key and pointer event (for tests driving the window from outside).</param>
@@ -28,6 +31,7 @@ public sealed class RaylibInput
     {
         this.host = host;
         this.logInput = logInput;
+        rawButtons = X11RawButtons.TryOpen();
     }
 
     /// <summary>Called for every key that went down, as the frame receives it.</summary>
@@ -51,11 +55,26 @@ public sealed class RaylibInput
         }
 
         var pos = GetMousePosition();
-        if (IsMouseButtonPressed(MouseButton.Left))
+        bool rawPressed = false, rawReleased = false;
+        rawButtons?.Drain(out rawPressed, out rawReleased);
+        bool pressed = IsMouseButtonPressed(MouseButton.Left);
+        if (rawPressed && !pressed && !pointerDown) rawPressUnseen = true;
+        if (pressed || pointerDown) rawPressUnseen = false;
+        if (pressed)
         {
             if (pointerDown) AddPointer(PointerEventKind.Up, lastPosition);
             AddPointer(PointerEventKind.Down, pos);
             pointerDown = true;
+        }
+        else if (rawPressUnseen && rawReleased && !IsMouseButtonDown(MouseButton.Left))
+        {
+            // Down and up between two polls: the server saw the click though the button state never showed it.
+            rawPressUnseen = false;
+            if (IsCursorOnScreen())
+            {
+                AddPointer(PointerEventKind.Down, pos);
+                AddPointer(PointerEventKind.Up, pos);
+            }
         }
         else if (pointerDown)
         {
@@ -93,6 +112,8 @@ public sealed class RaylibInput
         }
         pending.Clear();
     }
+
+    public void Dispose() => rawButtons?.Dispose();
 
     private void AddPointer(PointerEventKind kind, Vector2 pos) => pending.Add(new InputEvent(EventKind.Pointer, default, kind, pos));
 }

@@ -129,7 +129,7 @@ public sealed class GameWindow
         try
         {
             scene.Wait();
-            var input = new RaylibInput(host, logInput);
+            using var input = new RaylibInput(host, logInput);
             input.KeyPressed = OnKey;
             focused = IsWindowFocused();
             Loop(host, input, renderer, audio as RaylibAudio);
