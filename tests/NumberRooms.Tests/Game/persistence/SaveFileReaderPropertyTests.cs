@@ -79,13 +79,7 @@ public class SaveFileReaderPropertyTests
                 Assert.Equal(5, data.CategoryProgress["PATTERNS"]);
                 Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(data._categoryProgress).RootElement.ValueKind);
 
-                var before = Snapshot(game);
-                loadnewgame.SaveAll();
-                PersistentGame.ResetForTests();
-                host.Log.Clear();
-                loader.AttemptLoad();
-                Assert.Empty(host.Log.Errors);
-                Assert.Equal(before, Snapshot(PersistentGame.current));
+                AssertSavedAndReadBackUnchanged(host, loader);
             }, iter: 2000, threads: 1);
         }
         finally
@@ -130,21 +124,26 @@ public class SaveFileReaderPropertyTests
                 game.data._categoryProgress = g.progress;
                 game.data.seenKeys = g.keys;
                 game.version = g.version;
-                var before = Snapshot(game);
 
-                loadnewgame.SaveAll();
-                PersistentGame.ResetForTests();
-                host.Log.Clear();
-                loader.AttemptLoad();
-
-                Assert.Empty(host.Log.Errors);
-                Assert.Equal(before, Snapshot(PersistentGame.current));
+                AssertSavedAndReadBackUnchanged(host, loader);
             }, iter: 1000, threads: 1);
         }
         finally
         {
             PersistentGame.ResetForTests();
         }
+    }
+
+    // Saves the current game, forgets it and loads the file again: the game read back is the one saved, without an error.
+    private static void AssertSavedAndReadBackUnchanged(HeadlessHost host, loadnewgame loader)
+    {
+        var before = Snapshot(PersistentGame.current);
+        loadnewgame.SaveAll();
+        PersistentGame.ResetForTests();
+        host.Log.Clear();
+        loader.AttemptLoad();
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(before, Snapshot(PersistentGame.current));
     }
 
     private static string Snapshot(PersistentGame g)
