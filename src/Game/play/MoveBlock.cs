@@ -80,18 +80,15 @@ public class MoveBlock : Behaviour
     public void fingerswipe(Finger finger)
     {
         if (Frozen || tweeningToEnd) return;
-        if (Direction == -1)
-        {
-            var d = finger.SwipeScaledDelta;
-            if (d.Length() > maxDimension * 0.1f)
-            {
-                if (MathF.Abs(d.X) > MathF.Abs(d.Y)) Direction = d.X > 0 ? 1 : 3;
-                else Direction = d.Y > 0 ? 0 : 2;
-            }
-        }
-        MakeMovement();
-        if (Direction != -1) ToEnd(1, 0);
-        Direction = -1;
+        ForceMovement(Direction != -1 ? Direction : SwipeDirection(finger.SwipeScaledDelta), 0);
+    }
+
+    /// <summary>The direction number of a swipe along its larger axis; -1 for one shorter than a tenth of the block.</summary>
+    private int SwipeDirection(Vector2 d)
+    {
+        if (d.Length() <= maxDimension * 0.1f) return -1;
+        if (MathF.Abs(d.X) > MathF.Abs(d.Y)) return d.X > 0 ? 1 : 3;
+        return d.Y > 0 ? 0 : 2;
     }
 
     /// <summary>A move asked for by a key or by an arrow tile, starting after <paramref name="delay"/> seconds.</summary>
@@ -162,25 +159,22 @@ public class MoveBlock : Behaviour
         var rt = PlayingBlock.rectTransform ?? PlayingBlock.transform;
         if (RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, finger.ScreenPosition, out var local) && rt.rect.Contains(local))
             TouchBlueMessage.TouchedBlue();
-        if (PressEffect() is { } effect)
-        {
-            effect.tweenScale = Vector3.One * depressScale;
-            effect.tweenTime = tweenTime;
-            effect.Activate(true);
-        }
+        PressEffect(Vector3.One * depressScale, reset: true);
         if (!tweeningToEnd) done(1);
     }
 
     public void fingerup(Finger finger)
     {
         if (Frozen) return;
-        if (PressEffect() is { } effect)
-        {
-            effect.tweenScale = Vector3.One;
-            effect.tweenTime = tweenTime;
-            effect.Activate(false);
-        }
+        PressEffect(Vector3.One, reset: false);
     }
 
-    private TweenEffects? PressEffect() => PlayingBlock?.blockImage?.GetComponent<TweenEffects>();
+    /// <summary>Scales the block's picture towards <paramref name="scale"/> with its effect, if it has one.</summary>
+    private void PressEffect(Vector3 scale, bool reset)
+    {
+        if (PlayingBlock?.blockImage?.GetComponent<TweenEffects>() is not { } effect) return;
+        effect.tweenScale = scale;
+        effect.tweenTime = tweenTime;
+        effect.Activate(reset);
+    }
 }
