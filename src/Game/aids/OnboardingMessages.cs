@@ -24,20 +24,39 @@ public class OnboardingMessages : Behaviour
 
     private CanvasGroup? group;
 
+    // The game record the messages were last set up for: starting the game again makes a new one.
+    private GameData? shownFor;
+
     protected override void Start()
     {
+        ShowForCurrentState();
+        transitionEvent ??= new TransitionEvent();
+        transitionEvent.AddListener(this, TransitionMessage);
+    }
+
+    // A game started again from the options wants its tutorial, but the messages were set up once, for the game
+    // there was then: coming back to the puzzle screen with a new game sets them up again.
+    protected override void OnEnable()
+    {
+        if (shownFor is null || ReferenceEquals(shownFor, PersistentGame.current.data)) return;
+        gameObject.StopTweens();
+        ShowForCurrentState();
+    }
+
+    protected override void OnDisable() => currentState = OnboardingState.SwipeDown;
+
+    private void ShowForCurrentState()
+    {
+        var data = PersistentGame.current.data;
+        shownFor = data;
         // The saved flag is read only for the message of the current state.
-        bool show = ActiveState == currentState && PersistentGame.current.data.requireOnboarding;
+        bool show = ActiveState == currentState && data.requireOnboarding;
         if (messageObject.IsAlive())
         {
             messageObject.SetActive(show);
             Opacity = show ? 1 : 0;
         }
-        transitionEvent ??= new TransitionEvent();
-        transitionEvent.AddListener(this, TransitionMessage);
     }
-
-    protected override void OnDisable() => currentState = OnboardingState.SwipeDown;
 
     /// <summary>Called for every tile the player enters, after the tile's own effects.</summary>
     public static void UpdateState(ScoreBlock tile)

@@ -1,0 +1,57 @@
+using NumberRooms.Engine;
+using NumberRooms.Tests.Game.scene;
+using OrvelLib;
+
+namespace NumberRooms.Tests.Game.aids;
+
+/// <summary>The tutorial's messages in the game's own scene after the game is started again from the options.</summary>
+public class TutorialComesBackTests
+{
+    private const string SwipeDown = "Swipe down to move the block";
+    private const string HeadToFlag = "Now head for the flag!";
+
+    private static void OpenTutorialRoom(SceneRig game)
+    {
+        game.Click("HomeCanvas/PlayButton");
+        game.Host.StepSeconds(0.5);
+        game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
+        game.Host.StepSeconds(0.5);
+        game.Click("SelectorCanvas/Room01");
+        game.Host.StepSeconds(2);
+    }
+
+    [Fact]
+    public void After_start_again_the_tutorial_room_shows_its_first_message()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), null!);
+        // A child who has played before: the game starts without the tutorial.
+        PersistentGame.current.data.requireOnboarding = false;
+        PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 5;
+        game.Click("HomeCanvas/PlayButton");
+        game.Host.StepSeconds(0.5);
+        game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
+        game.Host.StepSeconds(0.5);
+        game.Click("SelectorCanvas/Room03");
+        game.Host.StepSeconds(2);
+        Assert.False(game.ShowsText(SwipeDown));
+
+        // A parent starts the game again for a younger child.
+        game.Click("PuzzleCanvas/OptionsButton");
+        game.Host.StepSeconds(0.5);
+        game.Click("PopupCanvas/PopupBox/StartAgainButton");
+        game.Host.StepSeconds(0.5);
+        game.Click("PopupCanvas/ConfirmBox/YesButton");
+        game.Host.StepSeconds(0.5);
+        Assert.True(game.Shown("HomeCanvas"));
+        Assert.True(PersistentGame.current.data.requireOnboarding);
+
+        OpenTutorialRoom(game);
+        Assert.True(game.ShowsText(SwipeDown), "the tutorial room shows no first message after start again");
+        Assert.False(game.ShowsText(HeadToFlag));
+        game.Move(Key.DownArrow);
+        game.Host.StepSeconds(1.5);
+        Assert.True(game.ShowsText(HeadToFlag));
+        Assert.False(game.ShowsText(SwipeDown));
+        Assert.Empty(game.Errors);
+    }
+}
