@@ -32,9 +32,8 @@ public sealed class RoomLibrary
         var numbers = new List<int>();
         foreach (var file in Directory.EnumerateFiles(dir, "*.txt"))
         {
-            var stem = Path.GetFileNameWithoutExtension(file);
-            if (stem.Length >= 2 && stem.All(char.IsAsciiDigit)
-                && int.TryParse(stem, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
+            // Only a room's own file name counts: 01.txt, not 1.txt, 001.txt or +1.txt.
+            if (int.TryParse(Path.GetFileNameWithoutExtension(file), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
                 && RoomFileName(n) == Path.GetFileName(file))
                 numbers.Add(n);
         }

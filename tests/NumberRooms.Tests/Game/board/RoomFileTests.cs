@@ -61,7 +61,8 @@ public class RoomFileTests
         File.WriteAllText(Path.Combine(dir, "adding_one", "01.txt"), "#########\n---\nY=P1\n");
         File.WriteAllText(Path.Combine(dir, "adding_one", "10.txt"), "x\n---\ny");
         File.WriteAllText(Path.Combine(dir, "adding_one", "02.txt"), "x\n---\ny");
-        File.WriteAllText(Path.Combine(dir, "adding_one", "3.txt"), "not a room name");
+        foreach (var other in new[] { "3.txt", "003.txt", "00.txt", "+4.txt" })
+            File.WriteAllText(Path.Combine(dir, "adding_one", other), "not a room name");
         File.WriteAllText(Path.Combine(dir, "adding_one", "notes.txt"), "not a room");
         var library = new RoomLibrary(dir);
 
