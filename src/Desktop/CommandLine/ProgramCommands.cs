@@ -111,9 +111,9 @@ public static class ProgramCommands
         return root;
     }
 
-    private static Option<string> RoomsOption(string description)
+    private static Option<string> RoomsOption(string help)
     {
-        var option = new Option<string>("--rooms") { Description = description, HelpName = "DIR" };
+        var option = new Option<string>("--rooms") { Description = help, HelpName = "DIR" };
         option.Validators.Add(r => RequireExistingFolder(r, r.GetValueOrDefault<string>()));
         return option;
     }
