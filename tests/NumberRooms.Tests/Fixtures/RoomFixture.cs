@@ -71,16 +71,7 @@ public sealed class RoomFixture
     public static RoomText Room(string picture, string legend) => new(picture, legend);
 
     /// <summary>Puts statics that the play code reads back to a fresh game.</summary>
-    public static void ResetStatics(Category category = Category.ADDING_ONE)
-    {
-        PersistentGame.ResetForTests();
-        MainSwitcher.currentCategory = category;
-        OnboardingMessages.currentState = OnboardingMessages.OnboardingState.SwipeDown;
-        OnboardingMessages.transitionEvent = null;
-        AudioManager.AudioMan = null;
-        teachermode.teacherMode = false;
-        TouchBlueMessage.theOne = null;
-    }
+    public static void ResetStatics(Category category = Category.ADDING_ONE) => GameStatics.Reset(category);
 
     /// <summary>Resets the statics, builds the scene on the host and runs one frame so that every manager has started.</summary>
     public static RoomFixture Build(HeadlessHost host, Category category, params RoomText[] rooms) => Build(host, category, rooms, new FixtureOptions());

@@ -1,4 +1,5 @@
 using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 using State = OnboardingMessages.OnboardingState;
 
@@ -10,10 +11,8 @@ public class OnboardingMessagesTests
 
     private static void ResetStatics(bool requireOnboarding)
     {
-        PersistentGame.ResetForTests();
+        GameStatics.Reset();
         PersistentGame.current.data.requireOnboarding = requireOnboarding;
-        OnboardingMessages.currentState = State.SwipeDown;
-        OnboardingMessages.transitionEvent = null;
     }
 
     private sealed class Fixture

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 
 namespace NumberRooms.Tests.Game.flow;
@@ -44,17 +45,7 @@ internal sealed class FlowScene : IDisposable
     public static readonly Picture[] ActiveFaces = Faces("open"), InactiveFaces = Faces("locked"), RoomFaces = Faces("room");
 
     /// <summary>Process-wide state the flow reads, put back to a fresh start.</summary>
-    public static void ResetStatics()
-    {
-        PersistentGame.ResetForTests(); // as at process start: no current game until the save bootstrap wakes
-        MainSwitcher.currentCategory = Category.ONBOARDING;
-        teachermode.teacherMode = false;
-        CategoryButton.sequence.Clear();
-        CategoryButton.unlockSequence = new() { Category.DOUBLEHALVE, Category.PATTERNS, Category.DOUBLEHALVE, Category.ODDSEVENS };
-        OnboardingMessages.currentState = OnboardingMessages.OnboardingState.SwipeDown;
-        OnboardingMessages.transitionEvent = null;
-        AudioManager.AudioMan = null;
-    }
+    public static void ResetStatics() => GameStatics.Reset();
 
     /// <summary>Builds the scene on a fresh host; <paramref name="beforeStart"/> runs after the scene wakes and before its first frame.</summary>
     public FlowScene(string? dataFolder = null, Action<FlowScene>? beforeStart = null, bool resetStatics = true)

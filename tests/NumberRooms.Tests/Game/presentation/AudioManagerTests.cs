@@ -1,5 +1,6 @@
 using System.Numerics;
 using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 using SoundMode = OrvelLib.GameData.SoundMode;
 
@@ -9,9 +10,8 @@ public class AudioManagerTests
 {
     private static void ResetStatics(SoundMode mode)
     {
-        PersistentGame.ResetForTests();
+        GameStatics.Reset();
         PersistentGame.current.data.soundMode = mode;
-        AudioManager.AudioMan = null;
     }
 
     private static AudioClip Beep(string name) => new(name, new float[64]);

@@ -1,4 +1,5 @@
 using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 using SoundMode = OrvelLib.GameData.SoundMode;
 
@@ -15,9 +16,8 @@ public class SoundTogglesTests
     /// <summary>An audio manager with one sound and the music, and one toggle per sound setting in one group.</summary>
     private static Fixture Build(HeadlessHost host, SoundMode saved)
     {
-        PersistentGame.ResetForTests();
+        GameStatics.Reset();
         PersistentGame.current.data.soundMode = saved;
-        AudioManager.AudioMan = null;
 
         var root = new GameObject("Settings");
         var manager = root.AddComponent<AudioManager>();

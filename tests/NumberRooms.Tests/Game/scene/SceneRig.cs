@@ -1,4 +1,5 @@
 using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 
 namespace NumberRooms.Tests.Game.scene;
@@ -16,17 +17,7 @@ public sealed class SceneRig : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public static void ResetStatics()
-    {
-        PersistentGame.ResetForTests();
-        MainSwitcher.currentCategory = Category.ONBOARDING;
-        teachermode.teacherMode = false;
-        CategoryButton.sequence.Clear();
-        OnboardingMessages.currentState = OnboardingMessages.OnboardingState.SwipeDown;
-        OnboardingMessages.transitionEvent = null;
-        AudioManager.AudioMan = null;
-        TouchBlueMessage.theOne = null;
-    }
+    public static void ResetStatics() => GameStatics.Reset();
 
     public GameObject Find(string path) => Host.Scene.Find(path) ?? throw new InvalidOperationException($"nothing at {path}");
 
