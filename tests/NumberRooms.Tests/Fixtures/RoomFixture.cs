@@ -166,12 +166,18 @@ public sealed class RoomFixture
         return !Mover.tweeningToEnd;
     }
 
+    /// <summary>The arrow key of a move letter as the solver writes them (U R D L); null for any other character.</summary>
+    public static Key? ArrowKey(char letter) => letter switch
+    {
+        'U' => Key.UpArrow, 'R' => Key.RightArrow, 'D' => Key.DownArrow, 'L' => Key.LeftArrow, _ => null,
+    };
+
     /// <summary>Plays moves written as the letters U R D L (others are ignored), each followed by <see cref="Settle"/>.</summary>
     public void Play(string moves)
     {
         foreach (char m in moves.ToUpperInvariant())
         {
-            Key? key = m switch { 'U' => Key.UpArrow, 'R' => Key.RightArrow, 'D' => Key.DownArrow, 'L' => Key.LeftArrow, _ => null };
+            var key = ArrowKey(m);
             if (key is null) continue;
             Host.PressKey(key.Value);
             Settle();

@@ -1,4 +1,5 @@
 using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 
 namespace NumberRooms.Tests.Game.scene;
@@ -27,7 +28,7 @@ public class NewPlayerJourneyTests
     private static void Journey(string rooms, string moves)
     {
         var data = HeadlessHost.NewTempFolder();
-        var keys = moves.Select(m => m switch { 'U' => Key.UpArrow, 'R' => Key.RightArrow, 'D' => Key.DownArrow, _ => Key.LeftArrow }).ToArray();
+        var keys = moves.Select(m => RoomFixture.ArrowKey(m)!.Value).ToArray();
         Assert.Equal(Key.DownArrow, keys[0]); // the tutorial asks for a move down first
 
         using (var game = new SceneRig(data, rooms))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
 using NumberRooms.Tests.Game.scene;
 using OrvelLib;
 
@@ -13,11 +14,6 @@ namespace NumberRooms.Tests.Game.tools;
 /// </summary>
 public class BuiltInRoomPlayTests
 {
-    private static readonly Dictionary<char, Key> Keys = new()
-    {
-        ['U'] = Key.UpArrow, ['R'] = Key.RightArrow, ['D'] = Key.DownArrow, ['L'] = Key.LeftArrow,
-    };
-
     public static TheoryData<Category> Categories()
     {
         var data = new TheoryData<Category>();
@@ -64,7 +60,7 @@ public class BuiltInRoomPlayTests
             for (int i = 0; i < moves.Length; i++)
             {
                 WaitForBoulderAhead(host, play, moves[i], room);
-                host.PressKey(Keys[moves[i]]);
+                host.PressKey(RoomFixture.ArrowKey(moves[i])!.Value);
                 if (i == moves.Length - 1) break;
                 // The tile under the block acts in the frame after the slide ends; an arrow there starts its push.
                 do

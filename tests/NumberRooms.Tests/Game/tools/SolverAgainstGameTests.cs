@@ -12,11 +12,6 @@ namespace NumberRooms.Tests.Game.tools;
 /// </summary>
 public class SolverAgainstGameTests
 {
-    private static readonly Dictionary<char, Key> Keys = new()
-    {
-        ['U'] = Key.UpArrow, ['R'] = Key.RightArrow, ['D'] = Key.DownArrow, ['L'] = Key.LeftArrow,
-    };
-
     private static readonly string[] Kinds = { "+", "-", "*", "/", "Q", "B", "G", "K", "N", "E", "S", "W", "O", "V", "H", "D" };
 
     /// <summary>A random room as a room file's two texts: walls, one start, one exit and a crowd of tiles.</summary>
@@ -87,7 +82,7 @@ public class SolverAgainstGameTests
             {
                 var step = expected.Steps[i];
                 WaitForFadingBoulder(rooms, moves[i], seen);
-                host.PressKey(Keys[moves[i]]);
+                host.PressKey(RoomFixture.ArrowKey(moves[i])!.Value);
                 if (expected.Won && i == expected.Steps.Count - 1)
                 {
                     WaitUntil(host, () => rooms.Levels.PlayerFrozen, 5, $"seed {seed}: the exit after {moves}");
