@@ -14,7 +14,11 @@ public sealed record RoomReport(string Name, string Path, Category? Category, in
         string kinds = "tiles " + string.Join(" ", Room!.Kinds.OrderBy(k => (int)k));
         string stopped = s.Complete ? "" : $"  (search stopped after {s.StatesExplored} states)";
         if (!s.Solvable)
-            return $"{Name}  NO SOLUTION  {kinds}{stopped}";
+        {
+            // A room whose numbers grow past the bound may be won in the game all the same: say so.
+            string bound = s.PastNumberBound ? $"  (numbers past {SolverLimits.Default.NumberBound} or below -{SolverLimits.Default.NumberBound} were not followed)" : "";
+            return $"{Name}  NO SOLUTION  {kinds}{stopped}{bound}";
+        }
         string stuck = s.CanGetStuck
             ? $"can get stuck: after {(s.StuckMoves.Length > 0 ? s.StuckMoves : "no moves")}, {s.StuckReason}"
             : "no dead ends";

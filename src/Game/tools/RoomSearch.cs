@@ -241,10 +241,11 @@ internal sealed class RoomSearch
         }
 
         var (stuckMoves, stuckReason) = FindStuck(toWin, complete);
+        bool pastBound = edges.Any(e => Array.IndexOf(e, EdgeOutOfRange) >= 0);
         if (toWin[0] == Far)
             return new SolveResult
             {
-                Solvable = false, Complete = complete, StatesExplored = states.Count,
+                Solvable = false, Complete = complete, StatesExplored = states.Count, PastNumberBound = pastBound,
                 Highest = states[0].Number, Lowest = states[0].Number,
                 CanGetStuck = true, StuckMoves = "", StuckReason = "the exit cannot be reached from the start",
             };
@@ -277,7 +278,7 @@ internal sealed class RoomSearch
         return new SolveResult
         {
             Solvable = true, Moves = moves.ToString(), Highest = high, Lowest = low, Complete = complete,
-            StatesExplored = states.Count, CanGetStuck = stuckMoves is not null,
+            StatesExplored = states.Count, PastNumberBound = pastBound, CanGetStuck = stuckMoves is not null,
             StuckMoves = stuckMoves ?? "", StuckReason = stuckReason ?? "",
         };
     }

@@ -45,7 +45,9 @@ public static class RoomTools
         }
         if (!report.Solvable)
         {
-            output.WriteLine($"{report.Name} has no solution");
+            output.WriteLine(report.Solution is { PastNumberBound: true }
+                ? $"{report.Name} has no solution with numbers from -{SolverLimits.Default.NumberBound} to {SolverLimits.Default.NumberBound}"
+                : $"{report.Name} has no solution");
             return 1;
         }
         output.WriteLine(report.Solution!.Moves);

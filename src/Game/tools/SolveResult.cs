@@ -25,4 +25,8 @@ public sealed record SolveResult
     public bool Complete { get; init; } = true;
 
     public int StatesExplored { get; init; }
+
+    /// <summary>Some line of play was cut off because its number went past the solver's bound, so a room found
+    /// without a solution may still have one.</summary>
+    public bool PastNumberBound { get; init; }
 }

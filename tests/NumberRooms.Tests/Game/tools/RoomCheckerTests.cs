@@ -54,6 +54,29 @@ public class RoomCheckerTests : IDisposable
         Assert.Contains("has no solution", solve.ToString());
     }
 
+    [Fact]
+    public void A_room_whose_numbers_grow_past_the_solvers_bound_is_not_said_to_have_no_way_out_plainly()
+    {
+        // Times nine three times: the door wants 729, which the game plays but the solver does not follow.
+        Write("adding_one/01.txt", Picture.Replace("#P a  X #", "#Pm m mqX") + "\n---\nP=P1\nm=*9\nq=Q729\nX=X\n");
+        var output = new StringWriter();
+        Assert.Equal(1, RoomTools.CheckRooms(folder, output));
+        Assert.Contains("adding_one/01  NO SOLUTION", output.ToString());
+        Assert.Contains("numbers past 200 or below -200 were not followed", output.ToString());
+        var solve = new StringWriter();
+        Assert.Equal(1, RoomTools.Solve(Category.ADDING_ONE, 1, folder, solve));
+        Assert.Contains("has no solution with numbers from -200 to 200", solve.ToString());
+    }
+
+    [Fact]
+    public void A_room_with_no_way_out_and_small_numbers_says_nothing_of_the_bound()
+    {
+        Write("taking_one/01.txt", Picture.Replace("#P a  X #", "#P a #X #") + "\n---\nP=P1\na=+1\nX=X\n");
+        var output = new StringWriter();
+        RoomTools.CheckRooms(folder, output);
+        Assert.DoesNotContain("not followed", output.ToString());
+    }
+
     public static TheoryData<string, string, string> BrokenRooms => new()
     {
         // file, text, what the message must say (with the line where there is one)
