@@ -10,8 +10,7 @@ public class CategoryBackground : Behaviour
 
     protected override void OnEnable()
     {
-        int index = (int)MainSwitcher.currentCategory;
-        if (background is not null && index >= 0 && index < CategoryBackgrounds.Length)
-            background.sprite = CategoryBackgrounds[index];
+        if (background is not null && CategoryArray.TryGet(CategoryBackgrounds, MainSwitcher.currentCategory, out var picture))
+            background.sprite = picture;
     }
 }

@@ -54,8 +54,7 @@ public class CategoryButton : Behaviour
 
     protected override void OnDisable() => GetComponent<Button>()?.onClick.RemoveAllListeners();
 
-    private Picture? PictureAt(Picture[] pictures)
-        => (int)category >= 0 && (int)category < pictures.Length ? pictures[(int)category] : null;
+    private Picture? PictureAt(Picture[] pictures) => CategoryArray.TryGet(pictures, category, out var picture) ? picture : null;
 
     private void Pressed()
     {

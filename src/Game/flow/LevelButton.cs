@@ -24,8 +24,7 @@ public class LevelButton : Behaviour
         if (face is not null)
         {
             face.enabled = !locked;
-            var sprites = AntiSingleton<LevelManager>.Instance?.LevelButtonSprites;
-            if (sprites is not null && (int)category >= 0 && (int)category < sprites.Length) face.sprite = sprites[(int)category];
+            if (CategoryArray.TryGet(AntiSingleton<LevelManager>.Instance?.LevelButtonSprites, category, out var sprite)) face.sprite = sprite;
         }
 
         if (grey.IsAlive() && MainSwitcher.CategoryButtonColour.TryGetValue(category, out var tint)) grey.color = tint;

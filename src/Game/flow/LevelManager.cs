@@ -58,9 +58,7 @@ public class LevelManager : AntiSingleton<LevelManager>
         DestroyLevel();
 
         var category = MainSwitcher.currentCategory;
-        var boards = (int)category >= 0 && (int)category < areas.Length && areas[(int)category].IsAlive()
-            ? areas[(int)category].gameboards
-            : null;
+        var boards = CategoryArray.TryGet(areas, category, out var list) && list.IsAlive() ? list.gameboards : null;
         if (boards is null)
             Log.Error($"LevelManager: no room list for {category}; no room built");
         else if (n < 1)

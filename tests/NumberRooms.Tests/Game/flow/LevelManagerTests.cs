@@ -278,6 +278,19 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void A_category_past_the_end_of_the_room_lists_is_logged_and_builds_nothing()
+    {
+        using var s = new FlowScene();
+        s.Levels.areas = s.Levels.areas.Take((int)Category.QUORINS_ROOM).ToArray();
+        MainSwitcher.currentCategory = Category.QUORINS_ROOM;
+
+        s.Levels.ResetToLevel(1, false);
+        s.Host.Step();
+        Assert.Null(s.LiveRoom);
+        Assert.Contains(s.Host.Log.Errors, e => e.Contains("no room list for QUORINS_ROOM"));
+    }
+
+    [Fact]
     public void While_the_popup_is_open_the_player_is_frozen()
     {
         using var s = PlayRoom(Category.ADDING_ONE, 1, 1);
