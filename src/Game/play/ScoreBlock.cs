@@ -94,33 +94,27 @@ public class ScoreBlock : BaseBlock
         }
         if (tileImageDestination is not null && (int)t < tileImages.Length) tileImageDestination.overrideSprite = tileImages[(int)t];
 
+        // Of the kinds without a text only the boulder shows its number; DOUBLE and HALVE write their word on angleText.
         var s = data.operString;
-        Label? label;
+        if (s.Length == 0 && data.tiletype != TileType.BOULDER) return;
+        var label = BlockType is ScoreType.DOUBLE or ScoreType.HALVE ? angleText : TmpText;
+        if (label is null) return;
         if (s.Length == 0)
         {
-            if (data.tiletype != TileType.BOULDER) return;
-            label = TmpText;
-            if (label is null) return;
             label.text = Value.ToString(CultureInfo.InvariantCulture);
             label.fontSize = defaultFontSize;
         }
         else if (BlockType is ScoreType.IS_EVEN or ScoreType.IS_ODD)
         {
-            label = TmpText;
-            if (label is null) return;
             label.text = s;
             label.fontSize = 40;
         }
         else if (BlockType is ScoreType.DOUBLE or ScoreType.HALVE)
         {
-            label = angleText;
-            if (label is null) return;
             label.text = s;
         }
         else
         {
-            label = TmpText;
-            if (label is null) return;
             label.text = s + Value.ToString(CultureInfo.InvariantCulture);
             label.fontSize = BlockType == ScoreType.EQUALS && label.text.Length > 2 ? defaultFontSize * 0.75f : defaultFontSize;
         }
