@@ -75,48 +75,71 @@ public sealed class PuzzleScreen
         return message;
     }
 
+    // The number strip: twenty boxes in three rows of seven. A box's label is its cell less 4 in size, and a
+    // two-digit label is wider than a square cell, so each box's face reaches past its cell on both sides, and
+    // the columns stand far enough apart for the faces to keep a gap between them.
+    private const float StripCell = 40, PairsCell = 44, ColumnGap = 30, RowGap = 14;
+    private const int StripColumns = 7, PairsColumns = 10; // the pairs pictures count up to twenty: ten columns of two
+    private const float StripWidth = StripColumns * StripCell + (StripColumns - 1) * ColumnGap;
+    private const float PairsWidth = PairsColumns * PairsCell + (PairsColumns - 1) * ColumnGap;
+    // Three strip rows fit; three rows of the larger pairs cells do not, so the pairs fill two rows.
+    private const float AidsHeight = 3 * StripCell + 2 * RowGap;
+    // The face in its cell's units (a cell is 100 × 100): wider than the cell by 27 each side, taller by 7.
+    private const float FaceOverhangX = 27, FaceOverhangY = 7;
+
     private static void NumberAids(GameObject root, GameObject templateHolder)
     {
-        // Drawn larger than their own units, so that young eyes can read them.
-        var aids = SceneKit.Box(root, "NumberAids", 540, 1505, 720, 130);
-        aids.transform.localScale = new Vector3(1.6f, 1.6f, 1);
+        // Drawn larger than their own units, so that young eyes can read them; the wide pairs pictures less so.
+        var aids = SceneKit.Box(root, "NumberAids", 540, 1485, PairsWidth, AidsHeight);
+        var fit = aids.AddComponent<NumberAidsScale>();
+        fit.stripScale = 1.9f;
+        fit.pairsScale = 1.42f;
 
         var boxTemplate = SceneKit.Node(templateHolder, "NumberBox");
-        boxTemplate.transform.sizeDelta = new Vector2(48, 48);
+        boxTemplate.transform.sizeDelta = new Vector2(StripCell, StripCell);
         var box = boxTemplate.AddComponent<NumGridBox>();
-        SceneKit.Picture(boxTemplate, new Picture("number box", 100, 100, new[] { Shape.RoundedRect(0, 0, 100, 100, 24, Color.white) }), catchesPresses: false);
+        SceneKit.Picture(boxTemplate, new Picture("number box", 100, 100, new[]
+        {
+            Shape.RoundedRect(-FaceOverhangX, -FaceOverhangY, 100 + 2 * FaceOverhangX, 100 + 2 * FaceOverhangY, 30, Color.white),
+        }), catchesPresses: false);
         box.activeColour = Palette.BlockBlue;
         box.inactiveColour = Color.Hex("#D8E2F6");
-        box.text = SceneKit.Text(SceneKit.Fill(boxTemplate, "Label"), "", 44, Color.grey);
+        box.text = SceneKit.Text(SceneKit.Fill(boxTemplate, "Label"), "", StripCell - 4, Color.grey);
 
-        var gridGo = SceneKit.Box(aids, "NumberGrid", 360, 65, 612, 130);
-        var layout = gridGo.AddComponent<GridLayoutGroup>();
-        Configure(layout);
-        var grid = gridGo.AddComponent<NumberGrid>();
-        grid.gridboxprefab = box;
-
-        var indicatorGo = SceneKit.Box(aids, "NumberIndicator", 360, 65, 612, 130);
-        Configure(indicatorGo.AddComponent<GridLayoutGroup>());
+        // The frame is laid out first, so that it is drawn as a halo behind the current box, never over its number.
+        var indicatorGo = SceneKit.Box(aids, "NumberIndicator", PairsWidth / 2, AidsHeight / 2, StripWidth, AidsHeight);
+        Configure(indicatorGo.AddComponent<GridLayoutGroup>(), StripCell);
         var space = SceneKit.Node(templateHolder, "Place");
-        space.transform.sizeDelta = new Vector2(48, 48);
+        space.transform.sizeDelta = new Vector2(StripCell, StripCell);
         var spaceImage = SceneKit.Picture(space, null, Color.clear, catchesPresses: false);
         var frameGo = SceneKit.Node(templateHolder, "Frame");
-        frameGo.transform.sizeDelta = new Vector2(66, 66);
+        float faceW = StripCell * (1 + 2 * FaceOverhangX / 100), faceH = StripCell * (1 + 2 * FaceOverhangY / 100);
+        frameGo.transform.sizeDelta = new Vector2(faceW + 16, faceH + 16);
         var frameImage = SceneKit.Picture(frameGo, new Picture("indicator", 100, 100, new[]
         {
-            Shape.Ring(50, 50, 47, 12, Palette.Gold),
-            Shape.Ring(50, 50, 47, 4, Palette.GoldDark),
+            Shape.RoundedRect(0, 0, 100, 100, 34, Palette.GoldDark),
+            Shape.RoundedRect(4, 5, 92, 90, 30, Palette.Gold),
         }), catchesPresses: false);
+
+        var gridGo = SceneKit.Box(aids, "NumberGrid", PairsWidth / 2, AidsHeight / 2, StripWidth, AidsHeight);
+        Configure(gridGo.AddComponent<GridLayoutGroup>(), StripCell);
+        var grid = gridGo.AddComponent<NumberGrid>();
+        grid.gridboxprefab = box;
+        grid.cellSizeThreeRow = StripCell;
+        grid.groupWidthThreeRow = StripWidth;
+        grid.cellSizeTwoRow = PairsCell;
+        grid.groupWidthTwoRow = PairsWidth;
+
         var indicator = indicatorGo.AddComponent<NumberIndicator>();
         indicator.parentGrid = grid;
         indicator.spaceBoxPrefab = spaceImage;
         indicator.indicatorBoxPrefab = frameImage;
     }
 
-    private static void Configure(GridLayoutGroup layout)
+    private static void Configure(GridLayoutGroup layout, float cell)
     {
-        layout.cellSize = new Vector2(48, 48);
-        layout.spacing = new Vector2(12, 12);
+        layout.cellSize = new Vector2(cell, cell);
+        layout.spacing = new Vector2(ColumnGap, RowGap);
         layout.childAlignment = Alignment.Center;
     }
 
