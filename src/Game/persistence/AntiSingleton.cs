@@ -26,8 +26,10 @@ public class AntiSingleton<T> : Behaviour where T : Behaviour
                 // A destroyed manager (one that went with its scene, say) counts as absent: search again.
                 if (!_instance.IsAlive())
                 {
-                    _instance = EngineObject.FindObjectOfType<T>();
-                    if (EngineObject.FindObjectsOfType<T>().Length > 1)
+                    // One walk of the scene answers both questions: which is the first, and whether it is the only one.
+                    var found = EngineObject.FindObjectsOfType<T>();
+                    _instance = found.Length > 0 ? found[0] : null;
+                    if (found.Length > 1)
                     {
                         Log.Error("[AntiSingleton] Something went really wrong  - there should never be more than 1 antisingleton!");
                         return _instance;
