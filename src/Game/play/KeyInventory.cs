@@ -34,11 +34,18 @@ public class KeyInventory : Behaviour
         foreach (var key in keyGrid)
             if (key.IsAlive()) key.gameObject.SetActive(false);
         var keys = AntiSingleton<LevelManager>.Instance?.Player()?.playerCharacter?.KeysHeld;
-        if (keys is null || keys.Count == 0) return;
-        int first = keys[0];
-        int count = 0;
-        foreach (var k in keys) if (k == first) count++;
+        if (keys is null) return;
+        int count = HeldOfFirstNumber(keys);
         for (int i = 0; i < count && i < keyGrid.Length; i++)
             if (keyGrid[i].IsAlive()) keyGrid[i].gameObject.SetActive(true);
+    }
+
+    /// <summary>How many of the held keys carry the number of the first one held: the keys the row stands for.</summary>
+    public static int HeldOfFirstNumber(IReadOnlyList<int> keys)
+    {
+        int count = 0;
+        // Indexed rather than enumerated through the interface, so that a caller in every frame allocates nothing.
+        for (int i = 0; i < keys.Count; i++) if (keys[i] == keys[0]) count++;
+        return count;
     }
 }
