@@ -41,6 +41,9 @@ public sealed class PopupLayer
         var confirmGo = SceneKit.Box(root, "ConfirmBox", 540, 960, 820, 700);
         var confirm = SceneKit.Picture(confirmGo, UiArt.RimmedCard(820, 700, Palette.Coral), Color.white);
         Centred(confirmGo);
+        // While the question is open it alone is answered: an unseen veil over the options box takes every other press.
+        SceneKit.Picture(SceneKit.Box(confirmGo, "Veil", 410, 350, 2400, 3200), null, Color.clear);
+        confirmGo.transform.GetChild(confirmGo.transform.childCount - 1).SetSiblingIndex(0);
         SceneKit.TextBox(confirmGo, "Question", "Start again from the very beginning?", 410, 150, 720, 170, 64, Palette.Ink, wrap: true);
         SceneKit.TextBox(confirmGo, "Warning", "Every room will be locked again.", 410, 300, 720, 90, 44, Palette.InkSoft, wrap: true);
         var yes = SceneKit.PillButton(confirmGo, "YesButton", 220, 520, 340, 150, Palette.Coral, "Yes", null, 64);

@@ -74,7 +74,7 @@ public class HoneycombPressTests
 
     // The badge stands out of the hexagon's top-right edge: its upper part lies over the decoy cell above, so a
     // press there records a decoy press instead of opening the category.
-    [Fact(Skip = "the honeycomb's NEW badge does not take presses; fix it in the scene, then remove this skip")]
+    [Fact]
     public void A_press_on_the_new_badge_opens_the_category_it_sits_on()
     {
         using var game = new SceneRig(HeadlessHost.NewTempFolder(), null!);

@@ -9,7 +9,7 @@ public class PopupModalTests
 {
     // The question box is smaller than the options box under it: the options' buttons outside it stay pressable,
     // so a child can open the credits over it or close everything while the question waits.
-    [Theory(Skip = "the options box's buttons can be pressed around the open question; fix it in the scene's popup layer, then remove this skip")]
+    [Theory]
     [InlineData("PopupCanvas/PopupBox/CreditsButton")]
     [InlineData("PopupCanvas/PopupBox/CloseButton")]
     public void While_the_question_is_open_the_options_under_it_take_no_press(string under)
