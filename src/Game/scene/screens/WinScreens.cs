@@ -5,6 +5,8 @@
 /// </summary>
 public static class WinScreens
 {
+    private const float CardTop = 710, ShortCard = 440, TallCard = 560;
+
     public static GameObject Overlay()
     {
         var root = SceneKit.ScreenRoot("WinCanvasOverlay", 10);
@@ -26,19 +28,29 @@ public static class WinScreens
         var display = SceneKit.Fill(root, "Celebration");
         var celebration = display.AddComponent<Celebration>();
 
-        var panel = SceneKit.Box(display, "Panel", 540, 950, 880, 700);
-        SceneKit.Picture(panel, UiArt.Card(880, 700), Color.white);
-        var praise = SceneKit.TextBox(panel, "Praise", "", 440, 330, 820, 130, 100, Palette.Coral);
+        // Top to bottom, nothing over anything else: the stars in an arc, the trophy under them standing whole
+        // on its base, then the card with the praise and the room's name, grown for the champion's words.
+        var panel = SceneKit.Box(display, "Panel", 540, CardTop + ShortCard / 2, 880, ShortCard);
+        var card = SceneKit.Picture(panel, UiArt.Card(880, ShortCard), Color.white);
+        var praise = SceneKit.TextBox(panel, "Praise", "", 440, 110, 820, 130, 100, Palette.Coral);
         praise.gameObject.AddComponent<RewardText>();
         SceneKit.Effect(praise.gameObject, TweenType.BUTTON_PUNCH, 0.5f, new Vector3(0.25f, 0.25f, 0), delay: 0.1f);
-        SceneKit.TextBox(panel, "YouFinished", "You finished", 440, 430, 800, 70, 46, Palette.InkSoft);
-        var roomName = SceneKit.TextBox(panel, "RoomName", "", 440, 525, 800, 130, 58, Palette.Ink);
+        SceneKit.TextBox(panel, "YouFinished", "You finished", 440, 215, 800, 70, 46, Palette.InkSoft);
+        var roomName = SceneKit.TextBox(panel, "RoomName", "", 440, 315, 800, 130, 58, Palette.Ink);
         roomName.lineSpacing = -8;
         roomName.gameObject.AddComponent<CategoryText>().includeRoom = true;
-        var goldText = SceneKit.TextBox(panel, "GoldText", "Every room done: you are a Number Rooms champion!", 440, 635, 800, 100, 38, Palette.GoldDark, wrap: true);
+        var goldText = SceneKit.TextBox(panel, "GoldText", "Every room done: you are a Number Rooms champion!", 440, 480, 760, 100, 40, Palette.GoldDark, wrap: true);
         goldText.enabled = false;
+        var fit = panel.AddComponent<WinCardFit>();
+        fit.card = card;
+        fit.goldText = goldText;
+        fit.top = CardTop;
+        fit.shortHeight = ShortCard;
+        fit.tallHeight = TallCard;
+        fit.shortCard = card.sprite;
+        fit.tallCard = UiArt.Card(880, TallCard);
 
-        var trophyGo = SceneKit.Box(display, "Trophy", 540, 470, 300, 300);
+        var trophyGo = SceneKit.Box(display, "Trophy", 540, 540, 300, 300);
         var trophy = SceneKit.Picture(trophyGo, UiArt.Trophy(gold: false));
         var gold = trophyGo.AddComponent<GoldTrophy>();
         gold.trophy = trophy;
@@ -51,12 +63,12 @@ public static class WinScreens
             SceneKit.Target(toScreen, TargetCanvas.WIN);
         }
 
-        var stars = SceneKit.Box(display, "Stars", 540, 760, 600, 150);
+        var stars = SceneKit.Box(display, "Stars", 540, 300, 700, 190);
         var star = UiArt.StarPicture(Palette.Gold, Palette.GoldDark);
         for (int i = 0; i < 3; i++)
         {
-            float size = i == 1 ? 150 : 120;
-            var s = SceneKit.Box(stars, $"Star{i + 1}", 110 + i * 190, i == 1 ? 60 : 80, size, size);
+            float size = i == 1 ? 160 : 130;
+            var s = SceneKit.Box(stars, $"Star{i + 1}", 110 + i * 240, i == 1 ? 85 : 120, size, size);
             SceneKit.Picture(s, star, catchesPresses: false);
             SceneKit.Effect(s, TweenType.BUTTON_PUNCH, 0.5f, new Vector3(0.4f, 0.4f, 0), delay: 0.1f + 0.15f * i);
         }

@@ -20,16 +20,6 @@ public class NumberStripLayoutTests
         return game;
     }
 
-    /// <summary>The drawn face of a picture: its shapes' extent placed on the drawn rectangle.</summary>
-    private static Rect Face(DrawItem item)
-    {
-        var p = item.Picture!;
-        float minX = p.Shapes.Min(s => s.A.X), maxX = p.Shapes.Max(s => s.A.X + s.B.X);
-        float minY = p.Shapes.Min(s => s.A.Y), maxY = p.Shapes.Max(s => s.A.Y + s.B.Y);
-        float sx = item.Rect.width / p.Width, sy = item.Rect.height / p.Height;
-        return new Rect(item.Rect.x + minX * sx, item.Rect.yMax - maxY * sy, (maxX - minX) * sx, (maxY - minY) * sy);
-    }
-
     [Fact]
     public void The_strip_stands_in_three_rows_of_seven_with_every_two_digit_label_inside_its_own_box()
     {
@@ -37,7 +27,7 @@ public class NumberStripLayoutTests
         var draws = game.Host.DrawList();
         var boxes = game.Find("PuzzleCanvas/NumberAids/NumberGrid").GetComponentsInChildren<NumGridBox>();
         Assert.Equal(20, boxes.Length);
-        var faces = boxes.Select(b => Face(draws.Single(d => d.Kind == DrawKind.Picture && d.Source == b.gameObject))).ToArray();
+        var faces = boxes.Select(b => DrawnExtent.Of(DrawnExtent.Picture(draws, b.gameObject))).ToArray();
 
         var rows = faces.Select(f => MathF.Round(f.center.Y)).Distinct().ToList();
         Assert.Equal(3, rows.Count);
@@ -51,7 +41,7 @@ public class NumberStripLayoutTests
             Assert.True(width < faces[k].width, $"label {label.Text} ({width:0}) is wider than its box ({faces[k].width:0})");
             Assert.True(label.FontSize < faces[k].height, $"label {label.Text} is taller than its box");
             for (int j = 0; j < k; j++)
-                Assert.False(faces[j].Intersect(faces[k]).width > 0 && faces[j].Intersect(faces[k]).height > 0, $"the boxes of {j + 1} and {k + 1} touch");
+                Assert.False(DrawnExtent.Overlap(faces[j], faces[k]), $"the boxes of {j + 1} and {k + 1} touch");
         }
     }
 
@@ -70,7 +60,7 @@ public class NumberStripLayoutTests
             var f = draws[frameAt].Rect.center;
             var b = draws[boxAt].Rect.center;
             Assert.True(Vector2.Distance(f, b) < 0.5f, $"frame at {f}, box of {number} at {b}");
-            Assert.True(draws[frameAt].Rect.width > Face(draws[boxAt]).width, "the frame shows around the box");
+            Assert.True(draws[frameAt].Rect.width > DrawnExtent.Of(draws[boxAt]).width, "the frame shows around the box");
             game.Move(Key.RightArrow);
             game.Move(Key.RightArrow);
         }
