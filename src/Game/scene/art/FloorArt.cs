@@ -69,21 +69,32 @@ public static class FloorArt
     public static Picture Trim(int code)
     {
         var shapes = new List<Shape>();
+        // A darker band of the same colour first, showing along the floor side of the trim: the board tints the
+        // whole picture with the category colour, and the light ones (cyan, green) alone hardly part from the cream.
+        TrimBands(code, TrimWidth + EdgeWidth, EdgeShade, shapes);
+        TrimBands(code, TrimWidth, Color.white, shapes);
+        return new Picture($"floor trim {code}", 100, 100, shapes);
+    }
+
+    public const float EdgeWidth = 3.5f;
+    private static readonly Color EdgeShade = new(0.6f, 0.6f, 0.6f, 1);
+
+    private static void TrimBands(int code, float t, Color c, List<Shape> shapes)
+    {
         foreach (var k in Corners)
         {
             bool a = Bit(code, k.SideV), b = Bit(code, k.SideU), d = Bit(code, k.Diagonal);
-            float m = Margin, r = Round, t = TrimWidth;
+            float m = Margin, r = Round;
             if (!a && !b)
             {
-                shapes.Add(RectUV(k, m, m + r, m + t, 50, Color.white));
-                shapes.Add(RectUV(k, m + r, m, 50, m + t, Color.white));
-                shapes.AddRange(ArcUV(k, m + r, m + r, r - t, r, convex: true, Color.white));
+                shapes.Add(RectUV(k, m, m + r, m + t, 50, c));
+                shapes.Add(RectUV(k, m + r, m, 50, m + t, c));
+                shapes.AddRange(ArcUV(k, m + r, m + r, r - t, r, convex: true, c));
             }
-            else if (a && !b) shapes.Add(RectUV(k, m, 0, m + t, 50, Color.white));
-            else if (!a && b) shapes.Add(RectUV(k, 0, m, 50, m + t, Color.white));
-            else if (!d) shapes.AddRange(ArcUV(k, 0, 0, m, m + t, convex: false, Color.white));
+            else if (a && !b) shapes.Add(RectUV(k, m, 0, m + t, 50, c));
+            else if (!a && b) shapes.Add(RectUV(k, 0, m, 50, m + t, c));
+            else if (!d) shapes.AddRange(ArcUV(k, 0, 0, m, m + t, convex: false, c));
         }
-        return new Picture($"floor trim {code}", 100, 100, shapes);
     }
 
     /// <summary>A wall cell: soft bricks on the wall colour. Walls keep their own colours.</summary>

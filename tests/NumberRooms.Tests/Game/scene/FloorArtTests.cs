@@ -55,6 +55,25 @@ public class FloorArtTests
             Assert.Equal((code >> bit & 1) == 0, Covers(trim, atWall));
     }
 
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Along_each_wall_the_trim_has_a_darker_edge_on_its_floor_side(int code)
+    {
+        var trim = FloorArt.Trim(code);
+        float middle = FloorArt.Margin + FloorArt.TrimWidth / 2;
+        float edge = FloorArt.Margin + FloorArt.TrimWidth + FloorArt.EdgeWidth / 2;
+        (int bit, Func<float, Vector2> at)[] sides = { (0, d => new(50, d)), (2, d => new(100 - d, 50)), (4, d => new(50, 100 - d)), (6, d => new(d, 50)) };
+        foreach (var (bit, at) in sides)
+        {
+            if ((code >> bit & 1) == 1) continue;
+            // The board tints the picture with the category colour: white shows the colour, grey a darker shade of it.
+            Assert.Equal(1f, Top(trim, at(middle))!.Value.r);
+            Assert.InRange(Top(trim, at(edge))!.Value.r, 0.4f, 0.8f);
+        }
+    }
+
+    private static Color? Top(Picture picture, Vector2 p) => picture.Shapes.LastOrDefault(s => s.Color.a > 0.5f && Inside(s, p)) is { Color.a: > 0 } s ? s.Color : null;
+
     [Fact]
     public void Neighbouring_pieces_meet_without_a_gap()
     {
