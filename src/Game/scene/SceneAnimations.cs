@@ -6,7 +6,8 @@
 public static class SceneAnimations
 {
     public const float FlyInLength = 0.8f;
-    public const float BoulderFadeLength = 0.6f;
+    // Short: a fading boulder still blocks, and a quick child should not bump into it again and again.
+    public const float BoulderFadeLength = 0.35f;
 
     private static Keyframe K(float t, float x, float y = 0, float z = 0) => Keyframe.At(t, x, y, z);
     private static AnimationTrack Opacity(string path, params Keyframe[] keys) => new(path, AnimatedProperty.Opacity, keys);
@@ -55,8 +56,8 @@ public static class SceneAnimations
     {
         var fade = new AnimatorState("BoulderFade", new AnimationClip("BoulderFade", BoulderFadeLength, false, new[]
         {
-            Scale("Visual", K(0, 1, 1, 1), K(0.12f, 1.15f, 1.15f, 1), K(0.25f, 1.05f, 1.05f, 1), K(BoulderFadeLength, 0.2f, 0.2f, 1)),
-            Opacity("Visual", K(0, 1), K(0.25f, 1), K(BoulderFadeLength, 0)),
+            Scale("Visual", K(0, 1, 1, 1), K(0.07f, 1.15f, 1.15f, 1), K(0.15f, 1.05f, 1.05f, 1), K(BoulderFadeLength, 0.2f, 0.2f, 1)),
+            Opacity("Visual", K(0, 1), K(0.15f, 1), K(BoulderFadeLength, 0)),
         }, new[] { new AnimationEvent(BoulderFadeLength, "BoulderGone") }));
         return new AnimatorController("BoulderFade", fade);
     }

@@ -7,7 +7,7 @@ public static class HomeScreen
         SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Home());
 
         SceneKit.TextBox(root, "Title", "Number Rooms", 540, 330, 1000, 170, 132, Palette.Ink);
-        SceneKit.TextBox(root, "Subtitle", "Slide the block. Make the number. Find the flag!", 540, 455, 960, 120, 46, Palette.InkSoft, wrap: true);
+        SceneKit.TextBox(root, "Subtitle", "Slide the block. Make the number.\nFind the flag!", 540, 455, 960, 120, 46, Palette.InkSoft, wrap: true);
 
         var stage = SceneKit.Box(root, "Stage", 540, 860, 900, 520);
         var coin = SceneKit.Box(stage, "Coin", 170, 330, 220, 220);

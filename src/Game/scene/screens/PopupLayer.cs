@@ -66,7 +66,7 @@ public sealed class PopupLayer
         content.transform.anchorMin = new Vector2(0, 1);
         content.transform.anchorMax = new Vector2(1, 1);
         content.transform.pivot = new Vector2(0.5f, 1);
-        content.transform.sizeDelta = new Vector2(0, 1900);
+        content.transform.sizeDelta = new Vector2(0, 1350); // the text's own height, so the scroll ends on its last line
         var text = SceneKit.Text(content, CreditsText, 44, Palette.Ink, Alignment.Top, wrap: true);
         text.lineSpacing = 20;
         content.AddComponent<CreditsVersion>();
@@ -97,8 +97,9 @@ public sealed class PopupLayer
         var go = SceneKit.Box(box, "Sound_" + mode, 440, y, 720, 140);
         SceneKit.Picture(go, UiArt.Pill(720, 140, 56), Palette.Sky);
         SceneKit.Picture(SceneKit.Box(go, "Icon", 90, 62, 100, 100), icon, catchesPresses: false);
-        SceneKit.TextBox(go, "Text", text, 385, 62, 420, 110, 50, Palette.Ink, Alignment.Left);
-        var tick = SceneKit.Box(go, "Tick", 640, 62, 96, 96);
+        // The words end before the tick, whichever choice is on.
+        SceneKit.TextBox(go, "Text", text, 378, 62, 450, 110, 42, Palette.Ink, Alignment.Left);
+        var tick = SceneKit.Box(go, "Tick", 660, 62, 96, 96);
         SceneKit.Picture(tick, new Picture("tick", 100, 100, new[]
         {
             Shape.Circle(50, 50, 48, Palette.Grass),
