@@ -7,15 +7,15 @@ public static class HomeScreen
         SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Home());
 
         SceneKit.TextBox(root, "Title", "Number Rooms", 540, 330, 1000, 170, 132, Palette.Ink);
-        SceneKit.TextBox(root, "Subtitle", "Slide the block. Make the number.\nFind the flag!", 540, 455, 960, 120, 46, Palette.InkSoft, wrap: true);
+        SceneKit.TextBox(root, "Subtitle", "Slide the block. Make the number.\nFind the flag!", 540, 465, 960, 130, 50, Palette.InkSoft);
 
         var stage = SceneKit.Box(root, "Stage", 540, 860, 900, 520);
         var coin = SceneKit.Box(stage, "Coin", 170, 330, 220, 220);
         SceneKit.Picture(coin, TileArt.Coin("coin", Palette.GoldLight, Palette.GoldDark), catchesPresses: false);
-        SceneKit.Text(SceneKit.Fill(coin, "Text"), "+1", 120, Palette.Ink);
+        SceneKit.Text(SceneKit.Fill(coin, "Text"), "+1", 100, Palette.Ink);
         var door = SceneKit.Box(stage, "Door", 730, 330, 220, 220);
         SceneKit.Picture(door, TileArt.Door(), catchesPresses: false);
-        SceneKit.Text(SceneKit.Box(door, "Text", 110, 120, 220, 160), "=4", 110, Palette.Ink);
+        SceneKit.Text(SceneKit.Box(door, "Text", 110, 120, 220, 160), "=4", 96, Palette.Ink);
         var block = SceneKit.Box(stage, "Block", 450, 250, 340, 340);
         SceneKit.Picture(block, BlockArt.Face(), catchesPresses: false);
         SceneKit.Text(SceneKit.Box(block, "Number", 170, 155, 340, 300), "3", 230, Color.white);
