@@ -55,13 +55,14 @@ public static class TileArt
     {
         var rim = Palette.Violet;
         var face = Palette.Lilac;
+        // A broad arch: its face is wide enough for a two-digit number after the "=".
         return new Picture("equals door", 100, 100, new[]
         {
-            Shape.RoundedRect(10, 38, 80, 60, 6, Palette.Shadow),
-            Shape.Circle(50, 40, 40, rim), Shape.Rect(10, 40, 80, 54, rim),
-            Shape.Circle(50, 42, 32, face), Shape.Rect(18, 42, 64, 46, face),
-            Shape.Rect(6, 88, 88, 8, Palette.Darker(rim)),
-            Shape.Circle(74, 70, 4, rim),
+            Shape.RoundedRect(5, 38, 90, 60, 6, Palette.Shadow),
+            Shape.RoundedRect(4, 6, 92, 80, 40, rim), Shape.Rect(4, 46, 92, 48, rim),
+            Shape.RoundedRect(11, 13, 78, 72, 34, face), Shape.Rect(11, 46, 78, 42, face),
+            Shape.Rect(2, 88, 96, 8, Palette.Darker(rim)),
+            Shape.Circle(82, 78, 3.5f, rim),
         });
     }
 

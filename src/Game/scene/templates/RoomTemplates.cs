@@ -73,9 +73,9 @@ public sealed class RoomTemplates
         mark.mark = SceneKit.Picture(markGo, null, catchesPresses: false);
         mark.digit = SceneKit.Text(SceneKit.Fill(markGo, "Digit"), "", 26, Color.white);
 
-        tile.TmpText = SceneKit.Text(SceneKit.Fill(visual, "Text"), "", 60, Palette.Ink);
+        tile.TmpText = SceneKit.Text(SceneKit.Fill(visual, "Text"), "", 56, Palette.Ink);
         tile.TmpText.lineSpacing = -18; // the two-line words of the parity gates stay inside the tile
-        tile.defaultFontSize = 60;
+        tile.defaultFontSize = 56;
         tile.angleText = SceneKit.TextBox(visual, "Words", "", 50, 66, 104, 30, 23, Palette.Ink);
 
         tile.sparkleEffect = Effect(holder, "Sparkle", UiArt.Sparkle(), 1.8f, 0.7f);
