@@ -4,7 +4,7 @@
 /// </summary>
 public class NumberAidsScale : Behaviour
 {
-    public float stripScale = 1.9f;
+    public float stripScale = 1.6f;
     public float pairsScale = 1.42f;
 
     protected override void OnEnable() => Fit();

@@ -90,9 +90,9 @@ public sealed class PuzzleScreen
     private static void NumberAids(GameObject root, GameObject templateHolder)
     {
         // Drawn larger than their own units, so that young eyes can read them; the wide pairs pictures less so.
-        var aids = SceneKit.Box(root, "NumberAids", 540, 1485, PairsWidth, AidsHeight);
+        var aids = SceneKit.Box(root, "NumberAids", 540, 1503, PairsWidth, AidsHeight);
         var fit = aids.AddComponent<NumberAidsScale>();
-        fit.stripScale = 1.9f;
+        fit.stripScale = 1.6f;
         fit.pairsScale = 1.42f;
 
         var boxTemplate = SceneKit.Node(templateHolder, "NumberBox");
@@ -172,11 +172,11 @@ public sealed class PuzzleScreen
 
     private static void TouchHint(GameObject root)
     {
-        var holder = SceneKit.Box(root, "TouchHint", 540, 1340, 880, 100);
+        var holder = SceneKit.Box(root, "TouchHint", 540, 1332, 880, 90);
         var visual = SceneKit.Fill(holder, "Bubble");
         visual.AddComponent<CanvasGroup>().alpha = 0;
-        SceneKit.Picture(visual, UiArt.Pill(880, 100, 44), Palette.Sky, catchesPresses: false);
-        SceneKit.TextBox(visual, "Text", "Slide your finger to move the block!", 440, 44, 840, 84, 44, Palette.Ink);
+        SceneKit.Picture(visual, UiArt.Pill(880, 90, 40), Palette.Sky, catchesPresses: false);
+        SceneKit.TextBox(visual, "Text", "Slide your finger to move the block!", 440, 40, 840, 76, 42, Palette.Ink);
         var anim = visual.AddComponent<Animator>();
         anim.controller = SceneAnimations.TouchHint();
         holder.AddComponent<TouchBlueMessage>().fadeOnOffAnimation = anim;

@@ -65,4 +65,28 @@ public class NumberStripLayoutTests
             game.Move(Key.RightArrow);
         }
     }
+
+    [Fact]
+    public void Board_touch_hint_strip_keys_and_teacher_marker_each_keep_their_own_band_of_the_screen()
+    {
+        using var game = StripRoom();
+        var draws = game.Host.DrawList();
+        var faces = game.Find("PuzzleCanvas/NumberAids/NumberGrid").GetComponentsInChildren<NumGridBox>()
+            .Select(b => DrawnExtent.Of(DrawnExtent.Picture(draws, b.gameObject))).ToList();
+        var strip = new Rect(faces.Min(f => f.xMin), faces.Min(f => f.yMin), faces.Max(f => f.xMax) - faces.Min(f => f.xMin), faces.Max(f => f.yMax) - faces.Min(f => f.yMin));
+        var bands = new (string name, Rect rect)[]
+        {
+            ("board", game.Find("PuzzleCanvas/BoardFrame").transform.worldRect),
+            ("touch hint", game.Find("PuzzleCanvas/TouchHint").transform.worldRect),
+            ("number strip", strip),
+            ("keys", game.Find("PuzzleCanvas/KeysHolder").transform.worldRect),
+            ("teacher marker", game.Find("PuzzleCanvas/TeacherMode").transform.worldRect),
+        };
+        var canvas = game.Find("PuzzleCanvas").transform.worldRect;
+        foreach (var (name, rect) in bands)
+            Assert.True(rect.xMin >= canvas.xMin && rect.xMax <= canvas.xMax && rect.yMin >= canvas.yMin && rect.yMax <= canvas.yMax, $"the {name} reaches off the screen");
+        for (int i = 0; i < bands.Length; i++)
+            for (int j = 0; j < i; j++)
+                Assert.False(DrawnExtent.Overlap(bands[i].rect, bands[j].rect), $"the {bands[j].name} and the {bands[i].name} overlap");
+    }
 }
