@@ -40,7 +40,8 @@ public static class BackgroundArt
         for (int i = 0; i < 9; i++)
         {
             float x = rnd.NextSingle() * W, y = 200 + rnd.NextSingle() * (H - 200), r = 60 + rnd.NextSingle() * 110;
-            shapes.Add(Shape.RoundedRect(x - r, y - r, r * 2, r * 2, r * 0.4f, new Color(1, 1, 1, 0.16f)));
+            // Round bubbles: rounded squares here would look like more room buttons.
+            shapes.Add(Shape.Circle(x, y, r, new Color(1, 1, 1, 0.16f)));
         }
         return new Picture($"background {c}", W, H, shapes);
     }
