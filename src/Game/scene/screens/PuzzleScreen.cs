@@ -151,6 +151,9 @@ public sealed class PuzzleScreen
         SceneKit.TextBox(panel, "Title", "Keys", 115, 68, 180, 100, 52, Palette.Ink);
         holder.AddComponent<VisibleKeys>().KeysPanel = panel.transform;
 
+        // A faint key where the first one will go, so that the panel of a room whose keys are still to find
+        // shows what it is for; the first key held covers it.
+        SceneKit.Picture(SceneKit.Box(panel, "KeyToFind", 200 + 52, 68, 104, 104), TileArt.Key(), new Color(0.1f, 0.12f, 0.3f, 0.1f), catchesPresses: false);
         var row = SceneKit.Box(panel, "KeyRow", 440, 68, 480, 110);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 14;
