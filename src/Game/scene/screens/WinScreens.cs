@@ -10,7 +10,7 @@ public static class WinScreens
     public static GameObject Overlay()
     {
         var root = SceneKit.ScreenRoot("WinCanvasOverlay", 10);
-        SceneKit.Picture(SceneKit.Fill(root, "Dim"), null, new Color(0.06f, 0.08f, 0.22f, 0.55f));
+        SceneKit.Picture(SceneKit.Fill(root, "Dim"), null, new Color(0.06f, 0.08f, 0.22f, 0.68f));
         Celebration(root, trophyLeadsToWinScreen: true);
         return root;
     }
