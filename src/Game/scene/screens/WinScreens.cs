@@ -74,6 +74,8 @@ public static class WinScreens
         }
 
         var next = SceneKit.Box(display, "ContinuePanel", 540, 1500, 900, 330);
+        // A calm plate behind the two buttons, so the number strip under the overlay does not show round them.
+        SceneKit.Picture(next, new Picture("continue plate", 900, 330, new[] { Shape.RoundedRect(0, 0, 900, 330, 60, new Color(0.16f, 0.19f, 0.38f, 1f)) }), catchesPresses: false);
         var nextRoom = SceneKit.PillButton(next, "NextRoomButton", 450, 85, 760, 170, Palette.Grass, "Next room", UiArt.NextIcon(), 72);
         SceneKit.Target(nextRoom, TargetCanvas.LEVEL, showFlyIn: true);
         nextRoom.gameObject.AddComponent<NextRoomLabel>().label = nextRoom.transform.Find("Text")!.gameObject.GetComponent<Label>();
