@@ -175,21 +175,19 @@ public static class TileArt
         return new Picture("gold exit", 100, 100, shapes);
     }
 
-    // Two little blocks side by side above the word: one and one more of the same.
+    // "x2" above the word, large enough to read at a glance; the game's multiply tiles use the same letter.
     private static Picture WithDoubleMark(Picture basePic)
     {
         var shapes = basePic.Shapes.ToList();
-        shapes.Add(Shape.RoundedRect(22, 16, 26, 26, 6, Palette.BlockBlue));
-        shapes.Add(Shape.RoundedRect(52, 16, 26, 26, 6, Palette.BlockBlue));
+        shapes.Add(Shape.Label("x2", 50, 34, 44, Palette.BlockBlue));
         return new Picture(basePic.Name, 100, 100, shapes);
     }
 
-    // One block split down the middle above the word.
+    // "/2" above the word, as the divide tiles write it.
     private static Picture WithHalveMark(Picture basePic)
     {
         var shapes = basePic.Shapes.ToList();
-        shapes.Add(Shape.RoundedRect(31, 14, 17, 30, 4, Palette.BlockBlue));
-        shapes.Add(Shape.RoundedRect(53, 14, 17, 30, 4, Palette.BlockBlueLight));
+        shapes.Add(Shape.Label("/2", 50, 34, 44, Palette.BlockBlue));
         return new Picture(basePic.Name, 100, 100, shapes);
     }
 }
