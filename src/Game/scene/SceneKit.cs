@@ -21,15 +21,7 @@ public static class SceneKit
 
     /// <summary>A child centred at (cx, cy) from the parent's top-left corner (y down), of size w × h.</summary>
     public static GameObject Box(GameObject parent, string name, float cx, float cy, float w, float h)
-    {
-        var go = Node(parent, name);
-        var rt = go.transform;
-        rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(cx, -cy);
-        return go;
-    }
+        => FromTopLeftCorner(parent, name, cx, cy, w, h, new Vector2(0.5f, 0.5f));
 
     /// <summary>A child that fills its parent.</summary>
     public static GameObject Fill(GameObject? parent, string name)
@@ -45,11 +37,15 @@ public static class SceneKit
 
     /// <summary>A child anchored by its top-left corner at (x, -y) of the parent's top-left corner: the board's own frame.</summary>
     public static GameObject TopLeft(GameObject parent, string name, float x, float y, float w, float h)
+        => FromTopLeftCorner(parent, name, x, y, w, h, new Vector2(0, 1));
+
+    // Anchored at the parent's top-left corner, its pivot at (x, y) measured right and down from there.
+    private static GameObject FromTopLeftCorner(GameObject parent, string name, float x, float y, float w, float h, Vector2 pivot)
     {
         var go = Node(parent, name);
         var rt = go.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0, 1);
-        rt.pivot = new Vector2(0, 1);
+        rt.pivot = pivot;
         rt.sizeDelta = new Vector2(w, h);
         rt.anchoredPosition = new Vector2(x, -y);
         return go;
