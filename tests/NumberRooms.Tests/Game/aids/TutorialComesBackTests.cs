@@ -10,13 +10,10 @@ public class TutorialComesBackTests
     private const string SwipeDown = "Swipe down to move the block";
     private const string HeadToFlag = "Now head for the flag!";
 
-    private static void OpenTutorialRoom(SceneRig game)
+    // Opens a room of Adding One from the home screen and waits out the block's fly-in.
+    private static void OpenAddingOneRoom(SceneRig game, int room)
     {
-        game.Click("HomeCanvas/PlayButton");
-        game.Host.StepSeconds(0.5);
-        game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
-        game.Host.StepSeconds(0.5);
-        game.Click("SelectorCanvas/Room01");
+        game.OpenRoom(Category.ADDING_ONE, room);
         game.Host.StepSeconds(2);
     }
 
@@ -27,12 +24,7 @@ public class TutorialComesBackTests
         // A child who has played before: the game starts without the tutorial.
         PersistentGame.current.data.requireOnboarding = false;
         PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 5;
-        game.Click("HomeCanvas/PlayButton");
-        game.Host.StepSeconds(0.5);
-        game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
-        game.Host.StepSeconds(0.5);
-        game.Click("SelectorCanvas/Room03");
-        game.Host.StepSeconds(2);
+        OpenAddingOneRoom(game, 3);
         Assert.False(game.ShowsText(SwipeDown));
 
         // A parent starts the game again for a younger child.
@@ -45,7 +37,7 @@ public class TutorialComesBackTests
         Assert.True(game.Shown("HomeCanvas"));
         Assert.True(PersistentGame.current.data.requireOnboarding);
 
-        OpenTutorialRoom(game);
+        OpenAddingOneRoom(game, 1);
         Assert.True(game.ShowsText(SwipeDown), "the tutorial room shows no first message after start again");
         Assert.False(game.ShowsText(HeadToFlag));
         game.Move(Key.DownArrow);
