@@ -136,15 +136,23 @@ public class MoveBlock : Behaviour
         BlockPath[1] = BlockPath[0];
         RefreshPath();
         tweeningToEnd = false;
+        // The tiles update before the slide's tween in a frame, so at some frame rates the block reaches the
+        // target's centre only after its tile has checked; the tile acts now, before any next move is judged.
+        TileUnderBlock()?.CheckArrival();
         CheckForDirectionArrow();
     }
 
     private void CheckForDirectionArrow()
     {
-        if (ScoringBoard is null || BlockPath[0] is not { } here) return;
-        if (ScoringBoard.RaycastHitBlock(here, Vector2.Zero, out var hit, maxDimension)
-            && hit.Hit is ScoreBlock tile && DirectionBlocks.Contains(tile.BlockType))
+        if (TileUnderBlock() is { } tile && DirectionBlocks.Contains(tile.BlockType))
             ForceMovement((int)tile.BlockType - (int)ScoreType.DIRECTION_N, directionArrowDelay);
+    }
+
+    /// <summary>The tile on the floor cell the block stands on; a neighbour's lies a whole cell away, beyond the reach.</summary>
+    private ScoreBlock? TileUnderBlock()
+    {
+        if (ScoringBoard is null || BlockPath.Length != 2 || BlockPath[0] is not { } here) return null;
+        return ScoringBoard.RaycastHitBlock(here, Vector2.Zero, out var hit, maxDimension) ? hit.Hit as ScoreBlock : null;
     }
 
     private void RefreshPath()

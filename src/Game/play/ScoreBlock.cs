@@ -121,7 +121,14 @@ public class ScoreBlock : BaseBlock
         label.enabled = true;
     }
 
-    protected override void Update()
+    protected override void Update() => CheckArrival();
+
+    /// <summary>
+    /// The tile's own arrival check: acts once when the player block's centre is within 10 units of its own, and
+    /// is ready again once the block is more than 90 units away. Runs every frame, and also from the movement
+    /// controller at the end of a slide, so that no move is judged before the tile has acted.
+    /// </summary>
+    public void CheckArrival()
     {
         var p = CurrentPlayerBlock;
         if (p is null) return;

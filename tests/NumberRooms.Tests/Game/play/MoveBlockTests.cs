@@ -123,7 +123,7 @@ public class MoveBlockTests
         var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Yee    #"), "two arrows\nY=P5\ne=E");
         rooms.Move(Key.RightArrow);
         Assert.Equal((2, 1), rooms.BlockCell);
-        Assert.Equal(new[] { "slot", "slot", "pickup" }, rooms.Sounds);   // the push's slot sounds as its wait begins
+        Assert.Equal(new[] { "slot", "pickup", "slot" }, rooms.Sounds);   // the arrow acts, then the push's slot sounds as its wait begins
         host.StepSeconds(0.4 - 2 * host.FrameDuration);
         Assert.Equal((2, 1), rooms.BlockCell);
         host.StepSeconds(0.1 + host.FrameDuration);
@@ -132,7 +132,7 @@ public class MoveBlockTests
         Assert.Equal((4, 1), rooms.BlockCell);
         host.StepSeconds(1);
         Assert.Equal((4, 1), rooms.BlockCell);
-        Assert.Equal(new[] { "slot", "slot", "pickup", "slot", "pickup" }, rooms.Sounds);
+        Assert.Equal(new[] { "slot", "pickup", "slot", "pickup", "slot" }, rooms.Sounds);
         Assert.True(rooms.TileAt(2, 1)!.gameObject.activeSelf);   // arrows stay
     }
 
