@@ -55,7 +55,8 @@ public class LevelManager : AntiSingleton<LevelManager>
             StopCoroutine(delaying);
             delaying = null;
         }
-        DestroyLevel();
+        // Building over the live room is not leaving it: the record counts a new start of the same room as its restart.
+        DestroyLiveRoom();
 
         var category = MainSwitcher.currentCategory;
         var boards = CategoryArray.TryGet(areas, category, out var list) && list.IsAlive() ? list.gameboards : null;
@@ -88,6 +89,7 @@ public class LevelManager : AntiSingleton<LevelManager>
         // A malformed room text throws here and ends the set-up: nothing below runs and nothing is saved.
         board.CreateBoard(hideFlyIn);
         if (board.numKeysOnBoard >= 1) PersistentGame.current.data.seenKeys = true;
+        PlayEvents.RoomStarted(category, n, FewestMoves.Of(category, n, board));
         currentLevel = n;
         activePlayer = board.player;
         if (levelNameText.IsAlive()) levelNameText.text = CategoryText.LevelName(category, n, true);
@@ -96,7 +98,7 @@ public class LevelManager : AntiSingleton<LevelManager>
     /// <summary>Shows the puzzle screen with room <see cref="currentLevel"/>, or the category screen once the category is finished.</summary>
     public void ResetToCurrent(bool hideFlyIn)
     {
-        DestroyLevel();
+        DestroyLiveRoom();
         var switcher = AntiSingleton<MainSwitcher>.Instance;
         if (currentLevel > MainSwitcher.maxLevelsPerCategory)
         {
@@ -110,6 +112,12 @@ public class LevelManager : AntiSingleton<LevelManager>
     /// <summary>Hides any overlay and destroys the live room.</summary>
     public void DestroyLevel()
     {
+        if (newPlayArea.IsAlive()) PlayEvents.Left();
+        DestroyLiveRoom();
+    }
+
+    private void DestroyLiveRoom()
+    {
         AntiSingleton<MainSwitcher>.Instance?.ActivateOverlay(OverlayCanvas.NONE);
         if (newPlayArea.IsAlive()) EngineObject.Destroy(newPlayArea.gameObject);
         newPlayArea = null;
@@ -122,6 +130,7 @@ public class LevelManager : AntiSingleton<LevelManager>
         var name = MainSwitcher.currentCategory.ToString();
         if (!data.LockedCategories.Contains(name)) data.LockedCategories.Add(name);
         _frozen = true;
+        PlayEvents.Won();
         int c = data.CategoryProgress[name];
         if (data.requireOnboarding) data.requireOnboarding = false;
 

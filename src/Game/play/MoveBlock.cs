@@ -24,6 +24,8 @@ public class MoveBlock : Behaviour
     public float directionArrowDelay = 0.4f;
     public bool tweeningToEnd;
     public List<ScoreType> DirectionBlocks = new() { ScoreType.DIRECTION_N, ScoreType.DIRECTION_E, ScoreType.DIRECTION_S, ScoreType.DIRECTION_W };
+    /// <summary>Set while an arrow pushes the block: its moves and refusals are the arrow's, not the child's.</summary>
+    private bool pushing;
 
     private static bool Frozen => AntiSingleton<LevelManager>.Instance?.PlayerFrozen ?? true;
 
@@ -108,14 +110,20 @@ public class MoveBlock : Behaviour
         PlayingBlock.Direction = (ScoreType)(Direction + (int)ScoreType.DIRECTION_N);
         var v = Destination[Direction];
         float reach = maxDimension * 1.1f;
-        if (!PlayingBoard.RaycastHitBlock(BlockPath[0]!, v, out var floor, reach) || floor.Hit is null || !floor.Hit.IsFloor()) return;
+        if (!PlayingBoard.RaycastHitBlock(BlockPath[0]!, v, out var floor, reach) || floor.Hit is null || !floor.Hit.IsFloor())
+        {
+            if (!pushing) PlayEvents.Refused(RefusalKind.Wall, PlayingBlock.Value, 0);
+            return;
+        }
         if (ScoringBoard.RaycastHitBlock(PlayingBlock, v, out var tile, reach) && tile.Hit is { } t && t.Blocking())
         {
             AudioManager.AudioMan?.PlaySound("notallowed");
+            if (!pushing && t is ScoreBlock refusing) PlayEvents.Refused(refusing.BlockType, refusing.Value, PlayingBlock.Value);
             return;
         }
         BlockPath[1] = floor.Hit;
         RefreshPath();
+        if (!pushing) PlayEvents.Moved(Direction);
     }
 
     /// <summary>Starts a slide (real or empty) to path entry <paramref name="n"/>.</summary>
@@ -145,7 +153,11 @@ public class MoveBlock : Behaviour
     private void CheckForDirectionArrow()
     {
         if (TileUnderBlock() is { } tile && DirectionBlocks.Contains(tile.BlockType))
-            ForceMovement((int)tile.BlockType - (int)ScoreType.DIRECTION_N, directionArrowDelay);
+        {
+            pushing = true;
+            try { ForceMovement((int)tile.BlockType - (int)ScoreType.DIRECTION_N, directionArrowDelay); }
+            finally { pushing = false; }
+        }
     }
 
     /// <summary>The tile on the floor cell the block stands on; a neighbour's lies a whole cell away, beyond the reach.</summary>

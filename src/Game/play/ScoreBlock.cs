@@ -165,7 +165,12 @@ public class ScoreBlock : BaseBlock
         else
         {
             if (!Persistent) gameObject.SetActive(false);
-            p?.ApplyBlock(this);
+            if (p is not null)
+            {
+                int before = p.Value;
+                p.ApplyBlock(this);
+                PlayEvents.TileUsed(BlockType, Value, before, p.Value);
+            }
             AudioManager.AudioMan?.PlaySound(EntrySound(BlockType));
         }
         OnboardingMessages.UpdateState(this);

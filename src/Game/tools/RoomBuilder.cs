@@ -73,26 +73,10 @@ public sealed class RoomBuilder : IDisposable
             problems.Add(new RoomProblem(PictureLineOf(text, ch), $"the picture character '{ch}' has no legend entry"));
         }
 
-        var model = new RoomModel();
-        var rows = board.playingBoard!.gameObject;
-        for (int r = 0; r < RoomModel.Size && r < rows.childCount; r++)
-        {
-            var cells = rows.GetChild(r).GetComponentsInChildren<FloorBlock>();
-            for (int c = 0; c < RoomModel.Size && c < cells.Length; c++)
-                model.Floor[c, r] = cells[c].IsFloor();
-        }
+        var model = RoomModel.FromBoard(board);
         var kinds = new List<ScoreType>();
-        foreach (var tile in board.scoringboard!.gameObject.GetComponentsInChildren<ScoreBlock>())
-        {
-            var p = tile.transform.anchoredPosition;
-            model.Tiles.Add(new RoomTile((int)MathF.Round(p.X / 100), (int)MathF.Round(-p.Y / 100), tile.BlockType, tile.Value, tile.Persistent));
-            if (!kinds.Contains(tile.BlockType)) kinds.Add(tile.BlockType);
-        }
-        var block = board.player!.playerCharacter!;
-        var start = block.transform.anchoredPosition;
-        model.StartColumn = (int)MathF.Round((start.X - 50) / 100);
-        model.StartRow = (int)MathF.Round((-start.Y - 50) / 100);
-        model.StartNumber = block.Value;
+        foreach (var tile in model.Tiles)
+            if (!kinds.Contains(tile.Kind)) kinds.Add(tile.Kind);
 
         // The game starts the block on the last start cell in reading order; a second one is an authoring slip.
         int starts = 0;

@@ -16,5 +16,6 @@ public static class GameStatics
         OnboardingMessages.transitionEvent = null;
         AudioManager.AudioMan = null;
         TouchBlueMessage.theOne = null;
+        PlayEvents.Clear();
     }
 }
