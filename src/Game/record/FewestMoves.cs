@@ -9,6 +9,8 @@ public static class FewestMoves
     /// <summary>The fewest moves of the room just built as <paramref name="board"/>; -1 when it has no solution or cannot be read.</summary>
     public static int Of(Category category, int room, GamingBoard board)
     {
+        // A board without floor, tiles or block (a bare test room) has nothing to solve.
+        if (board.playingBoard is null || board.scoringboard is null || board.player?.playerCharacter is null) return -1;
         var key = (board.boardString, board.legendString);
         lock (known)
             if (known.TryGetValue(key, out int fewest)) return fewest;
