@@ -63,6 +63,8 @@ public class PopupManager : AntiSingleton<PopupManager>
     private void PopIn(Image? box, Vector3 scale)
     {
         if (!box.IsAlive()) return;
+        // A box opened again while it shrinks away must not be closed by the end of that shrink.
+        box.gameObject.StopTweens();
         box.transform.localScale = scale;
         box.gameObject.ScaleFrom(tweenScale, tweenInTime).Ease(easetype);
     }

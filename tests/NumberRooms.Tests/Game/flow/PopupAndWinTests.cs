@@ -81,6 +81,29 @@ public class PopupAndWinTests
         Assert.False(s.Levels.PlayerFrozen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_opened_again_while_it_shrinks_away_ends_open(bool confirmation)
+    {
+        using var s = InRoom();
+        s.Press(s.PuzzleInfo);
+        s.Host.StepSeconds(0.4);
+        if (confirmation) { s.Popups.Confirm(); s.Host.StepSeconds(0.4); }
+        var box = confirmation ? s.ConfirmBox : s.PopupBox;
+
+        if (confirmation) s.Popups.Deconfirm(); else s.Popups.Deactivate();
+        s.Host.Step(2);
+        Assert.True(box.transform.localScale.X < 1f, "the box has begun to shrink");
+        if (confirmation) s.Popups.Confirm(); else s.Popups.Activate();
+        s.Host.StepSeconds(0.5);
+
+        Assert.True(box.gameObject.activeSelf);
+        Assert.Equal(Vector3.One, box.transform.localScale);
+        Assert.True(s.Popups.IsActive());
+        Assert.True(s.Levels.PlayerFrozen);
+    }
+
     [Fact]
     public void The_close_button_bound_in_the_scene_closes_the_popup()
     {
