@@ -115,19 +115,23 @@ public class LevelManagerTests
         Assert.True(s.Levels.PlayerFrozen);
     }
 
-    [Fact]
-    public void The_overlays_next_button_after_an_earlier_room_builds_the_next_room_with_its_name()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]     // the last room before the category is finished is still built
+    public void The_overlays_next_button_after_an_earlier_room_builds_the_next_room_with_its_name(int won)
     {
-        using var s = PlayRoom(Category.ADDING_ONE, 3, 3);
+        using var s = PlayRoom(Category.ADDING_ONE, won, won);
         s.Levels.ResetToNext();
         s.Host.StepSeconds(3.3);
         s.Press(s.WinNext);
 
+        int next = won + 1;
         Assert.Equal(new[] { s.Puzzle }, s.ActiveScreens);
         Assert.False(s.WinOverlay.activeSelf);
-        Assert.Equal(4, s.Levels.currentLevel);
-        Assert.Equal("ADDING_ONE-04", s.LiveRoom!.name.Replace("(Clone)", ""));
-        Assert.Equal("Adding One\nRoom 4", s.RoomName.text);
+        Assert.Equal(next, s.Levels.currentLevel);
+        Assert.Equal($"ADDING_ONE-{next:00}", s.LiveRoom!.name.Replace("(Clone)", ""));
+        Assert.Equal($"Adding One\nRoom {next}", s.RoomName.text);
+        Assert.NotNull(s.Levels.Player());
         Assert.False(s.Levels.PlayerFrozen);
     }
 
@@ -159,6 +163,20 @@ public class LevelManagerTests
         s.Host.StepSeconds(2);
         Assert.Equal(new[] { s.Puzzle }, s.ActiveScreens);
         Assert.NotNull(s.LiveRoom);
+    }
+
+    [Fact]
+    public void A_second_win_during_the_room_list_wait_leaves_the_first_wait_running()
+    {
+        using var s = PlayRoom(Category.ADDING_ONE, 5, 2);
+        s.Levels.ResetToNext();
+        s.Host.StepSeconds(0.5);
+        s.Levels.ResetToNext();
+        Assert.True(s.Puzzle.activeSelf);
+
+        s.Host.StepSeconds(0.3);    // 0.8 s after the first win
+        Assert.Equal(new[] { s.Selector }, s.ActiveScreens);
+        Assert.Null(s.LiveRoom);
     }
 
     [Fact]

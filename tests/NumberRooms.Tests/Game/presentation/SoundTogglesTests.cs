@@ -98,4 +98,21 @@ public class SoundTogglesTests
         Assert.Equal(SoundMode.SOUND_AND_MUSIC, PersistentGame.current.data.soundMode);
         Assert.False(f.Music.mute);
     }
+
+    [Theory]
+    [InlineData(SoundMode.SOUND_AND_MUSIC, SoundMode.QUIET, true)]
+    [InlineData(SoundMode.SOUND_ONLY, SoundMode.SOUND_AND_MUSIC, false)]
+    [InlineData(SoundMode.QUIET, SoundMode.SOUND_ONLY, true)]
+    public void Turning_off_a_toggle_whose_mode_is_not_the_saved_one_keeps_the_saved_one(SoundMode toggled, SoundMode saved, bool musicMuted)
+    {
+        using var host = new HeadlessHost();
+        var f = Build(host, toggled);
+        Assert.True(f.Toggles[toggled].isOn);
+        PersistentGame.current.data.soundMode = saved;   // the record changed since the toggles were set (a new game, say)
+
+        f.Toggles[toggled].isOn = false;
+
+        Assert.Equal(saved, PersistentGame.current.data.soundMode);
+        Assert.Equal(musicMuted, f.Music.mute);
+    }
 }
