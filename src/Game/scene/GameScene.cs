@@ -30,6 +30,7 @@ public static class GameScene
         var game = new GameObject("Game");
         var saves = game.AddComponent<loadnewgame>();
         game.AddComponent<SaveOnPause>();
+        game.AddComponent<PlayRecorder>();
         game.AddComponent<Orientation>();
         var levels = SceneKit.Node(game, "Levels").AddComponent<LevelManager>();
         var switcher = SceneKit.Node(game, "Screens").AddComponent<MainSwitcher>();

@@ -17,5 +17,6 @@ public static class GameStatics
         AudioManager.AudioMan = null;
         TouchBlueMessage.theOne = null;
         PlayEvents.Clear();
+        PlayEvents.Clock = () => DateTimeOffset.Now;
     }
 }
