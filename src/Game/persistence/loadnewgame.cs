@@ -23,6 +23,11 @@ public class loadnewgame : Behaviour
         {
             SaveLoad.Load();
         }
+        catch (FileNotFoundException)
+        {
+            // Every first start meets this: one calm line, no stack trace.
+            Log.Error("Error: during SaveLoad.Load no save file yet, starting a fresh game");
+        }
         catch (Exception e)
         {
             Log.Error("Error: during SaveLoad.Load " + e);

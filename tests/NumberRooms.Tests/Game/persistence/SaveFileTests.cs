@@ -14,8 +14,7 @@ public class SaveFileTests
         using var game = TestGame.Start();
 
         var error = Assert.Single(game.Host.Log.Errors);
-        Assert.StartsWith("Error: during SaveLoad.Load ", error);
-        Assert.Contains(nameof(FileNotFoundException), error);
+        Assert.Equal("Error: during SaveLoad.Load no save file yet, starting a fresh game", error);
         Assert.Equal(GameData.SoundMode.SOUND_ONLY, Data.soundMode);
         Assert.True(Data.requireOnboarding);
         Assert.Equal(1, Data.CategoryProgress["ADDING_ONE"]);
@@ -110,7 +109,9 @@ public class SaveFileTests
         File.WriteAllText(Path.Combine(folder, "savedGames.json"), text);
         using var game = TestGame.Start(folder);
 
-        Assert.Single(game.LoadErrors);
+        var error = Assert.Single(game.LoadErrors);
+        Assert.Contains("   at ", error);                // a real failure keeps its stack trace
+        Assert.DoesNotContain("no save file yet", error);
         Assert.Single(game.Host.Log.Errors);
         Assert.Equal(TestGame.FreshProgress, Data._categoryProgress);
         Assert.False(Data.seenKeys);
