@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using NumberRooms.Desktop.Window;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -17,14 +18,32 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private RaylibAudio() { }
 
-    /// <summary>The audio device, or a silent backend when the machine has none (said once in the log).</summary>
+    /// <summary>
+    /// The audio device, or a silent backend when the machine has none, said in one line of the log: the sound
+    /// libraries' own complaints about the missing device are kept out of the log and off standard error.
+    /// </summary>
     public static IAudioBackend Open()
     {
-        InitAudioDevice();
-        if (IsAudioDeviceReady()) return new RaylibAudio();
-        Log.Info("No audio device: the game runs silent.");
+        bool ready = false;
+        RaylibLog.Hold();
+        try
+        {
+            using (AlsaErrors.Silence())
+            {
+                InitAudioDevice();
+                ready = IsAudioDeviceReady();
+            }
+        }
+        finally
+        {
+            RaylibLog.Release(write: ready);
+        }
+        if (ready) return new RaylibAudio();
+        Log.Info(NoDeviceMessage);
         return new SilentAudioBackend();
     }
+
+    public const string NoDeviceMessage = "no audio device: playing silent";
 
     public void Play(AudioSource source)
     {

@@ -14,14 +14,46 @@ public static unsafe class RaylibLog
         SetTraceLogCallback(&Write);
     }
 
+    private static readonly object gate = new();
+    private static List<(int level, string message)>? held;
+
+    /// <summary>Keeps the library's messages back from the log until <see cref="Release"/>.</summary>
+    public static void Hold()
+    {
+        lock (gate) held ??= new();
+    }
+
+    /// <summary>Ends holding; the messages held are written to the log when <paramref name="write"/> is true, else dropped.</summary>
+    public static void Release(bool write)
+    {
+        List<(int level, string message)>? messages;
+        lock (gate) { messages = held; held = null; }
+        if (!write || messages is null) return;
+        foreach (var (level, message) in messages) Emit(level, message);
+    }
+
+    /// <summary>One message of the library: to the log, or kept back while held.</summary>
+    public static void Handle(int level, string message)
+    {
+        lock (gate)
+        {
+            if (held is not null) { held.Add((level, message)); return; }
+        }
+        Emit(level, message);
+    }
+
+    private static void Emit(int level, string message)
+    {
+        if (level >= (int)TraceLogLevel.Error) Log.Error($"raylib: {message}");
+        else Log.Info($"raylib: {message}");
+    }
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void Write(int level, sbyte* text, sbyte* args)
     {
         try
         {
-            var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
-            if (level >= (int)TraceLogLevel.Error) Log.Error($"raylib: {message}");
-            else Log.Info($"raylib: {message}");
+            Handle(level, Logging.GetLogMessage(new IntPtr(text), new IntPtr(args)));
         }
         catch (Exception)
         {
