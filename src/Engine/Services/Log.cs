@@ -136,5 +136,14 @@ public sealed class FileLog : ILogSink, IDisposable
     }
 
     public void Write(LogEntry entry) { lock (writer) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {entry.OneLine()}"); }
-    public void Dispose() { lock (writer) writer.Dispose(); }
+
+    /// <summary>Closes the file. Never throws: lines that a full disk kept from being written are given up, the file is closed all the same.</summary>
+    public void Dispose()
+    {
+        lock (writer)
+        {
+            try { writer.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
+        }
+    }
 }

@@ -33,6 +33,8 @@ public static class RoomFile
         string text;
         try
         {
+            // A named pipe named like a room would keep the reader waiting for ever.
+            SafeFiles.RequireRegularFile(path);
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)

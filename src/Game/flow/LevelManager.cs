@@ -144,6 +144,8 @@ public class LevelManager : AntiSingleton<LevelManager>
             currentLevel = data.CategoryProgress[name];
             delaying = StartCoroutine(ToWinScreen());
         }
+        // The win goes to disk now, not when the overlay shows: a quit in between must not lose it.
+        loadnewgame.SaveAll();
     }
 
     private IEnumerator ToWinScreen()

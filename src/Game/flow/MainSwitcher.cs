@@ -70,7 +70,8 @@ public class MainSwitcher : AntiSingleton<MainSwitcher>
             foreach (var category in Enum.GetValues<Category>())
             {
                 if (category == Category.ONBOARDING) continue;
-                count += progress[category.ToString()] - 1;
+                // Each category gives 0 to 10 rooms, whatever its stored value: the sum cannot overflow.
+                count += Math.Clamp(progress[category.ToString()], 1, maxLevelsPerCategory + 1) - 1;
             }
             return count;
         }

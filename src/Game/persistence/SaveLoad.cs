@@ -4,20 +4,27 @@ namespace OrvelLib;
 
 /// <summary>
 /// Writes the current game to "savedGames.json" in the private data folder and reads it back.
-/// A save never touches the file until the new text is whole on the disk beside it: the text goes to a new file in
-/// the same folder, is flushed, and then takes the save file's place in one step, so an interrupted or failed
-/// save leaves the previous record as it was.
+/// A save never touches the file until the new text is whole on the disk beside it (see <see cref="AtomicFile"/>),
+/// so an interrupted or failed save leaves the previous record as it was. A read never destroys: a file that is
+/// held for a moment is tried again, and a file that cannot be read or understood is kept aside, byte for byte,
+/// before the game starts fresh; a member of the wrong kind is repaired where it stands.
 /// </summary>
 public static class SaveLoad
 {
     public const string FileName = "savedGames.json";
-    private const string TempSuffix = ".tmp";
+    // A save is well under a kilobyte: anything this large is not one.
+    private const long LargestFile = 1 << 20;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Opens the new file that a save writes before it replaces the save file. Tests swap it to make a write fail.</summary>
-    internal static Func<string, Stream> OpenNewFile = path =>
-        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    internal static Func<string, Stream> OpenNewFile = AtomicFile.OpenNew;
+
+    /// <summary>Reads the save file's bytes. Tests swap it to make a read fail.</summary>
+    internal static Func<string, byte[]> ReadFile = path => SafeFiles.ReadAllBytes(path, LargestFile);
+
+    /// <summary>How a read that fails for a moment is tried again. Tests give it a clock that does not wait.</summary>
+    internal static TransientRetry ReadRetry = TransientRetry.Real;
 
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
@@ -25,43 +32,68 @@ public static class SaveLoad
     public static void Save()
     {
         byte[] bytes = Utf8NoBom.GetBytes(SaveFileText.Write(PersistentGame.current));
-        string path = FilePath;
-        string temp = path + TempSuffix;
-        try
-        {
-            using (var stream = OpenNewFile(temp))
-            {
-                stream.Write(bytes, 0, bytes.Length);
-                if (stream is FileStream file) file.Flush(flushToDisk: true);
-                else stream.Flush();
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        AtomicFile.Write(FilePath, bytes, OpenNewFile);
     }
 
     /// <summary>
     /// Reads the save file. A missing or unreadable file, or a text that is not a save record, throws and leaves the
-    /// current game as it was; an empty file leaves it too, silently; otherwise the game read becomes current.
+    /// current game as it was (an unreadable file is first kept aside); an empty file leaves it too, silently;
+    /// otherwise the game read becomes current.
     /// </summary>
     public static void Load()
     {
-        string text;
-        // The byte-order mark, if any, picks the encoding; without one the text is UTF-8.
-        using (var reader = new StreamReader(FilePath, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
-            text = reader.ReadToEnd();
+        string path = FilePath;
+        byte[] bytes = ReadWithRetry(path);
+        string text = Decode(bytes);
         if (text.Length == 0) return;
-        PersistentGame.current = SaveFileText.Read(text);
+
+        var repairs = new List<string>();
+        PersistentGame game;
+        try
+        {
+            game = SaveFileReader.Read(text, repairs);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException(
+                $"{FileName} could not be understood ({e.Message}); {KeptCopies.KeepUnreadable(path, bytes)} and the game starts fresh", e);
+        }
+        foreach (var repair in repairs) Log.Info(repair);
+        if (repairs.Count > 0)
+            Log.Info($"{FileName} was read with {repairs.Count} value(s) repaired; {KeptCopies.KeepRepaired(path, bytes)}");
+        PersistentGame.current = game;
     }
 
-    private static void TryDelete(string path)
+    private static byte[] ReadWithRetry(string path)
     {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        bool said = false;
+        try
+        {
+            return ReadRetry.Run(() => ReadFile(path), IsTransient, (e, _) =>
+            {
+                if (said) return;
+                said = true;
+                Log.Info($"{FileName} could not be read ({e.Message}); trying again for a few seconds");
+            });
+        }
+        catch (Exception e) when (IsTransient(e) || e is InvalidDataException)
+        {
+            throw new IOException($"{FileName} could not be read ({e.Message}); {KeptCopies.KeepUnreadable(path, null)} and the game starts fresh", e);
+        }
+    }
+
+    // A locked file, a read error or a refused permission can pass; a missing file or a folder in its place cannot.
+    private static bool IsTransient(Exception e) => e switch
+    {
+        FileNotFoundException or DirectoryNotFoundException or NotARegularFileException or PathTooLongException => false,
+        IOException or UnauthorizedAccessException => true,
+        _ => false,
+    };
+
+    // The byte-order mark, if any, picks the encoding; without one the text is UTF-8.
+    private static string Decode(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 }

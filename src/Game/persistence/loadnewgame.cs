@@ -34,10 +34,39 @@ public class loadnewgame : Behaviour
         }
     }
 
-    /// <summary>Saves the whole game. A failure is not caught here: it reaches the caller, after the lock is released.</summary>
+    /// <summary>Why the last save failed, or null when it was written (or none was tried yet).</summary>
+    public static string? lastSaveFailure { get; private set; }
+
+    /// <summary>How many saves have failed in this run; a notice on screen watches it.</summary>
+    public static int failedSaves { get; private set; }
+
+    /// <summary>
+    /// Saves the whole game. A save that cannot be written (a full disk, a folder that refuses it) is logged as
+    /// such and counted, and play goes on with the game in memory; the next save tries again.
+    /// </summary>
     public static void SaveAll()
     {
-        lock (saveLock) SaveLoad.Save();
+        lock (saveLock)
+        {
+            try
+            {
+                SaveLoad.Save();
+                lastSaveFailure = null;
+            }
+            catch (Exception e)
+            {
+                lastSaveFailure = e.Message;
+                failedSaves++;
+                Log.Error("the game could not be saved: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Forgets the failures counted, as at process start; for tests.</summary>
+    internal static void ResetForTests()
+    {
+        lastSaveFailure = null;
+        failedSaves = 0;
     }
 
     /// <summary>For a control in the scene: starts the game afresh and saves at once.</summary>

@@ -9,6 +9,7 @@ public static class GameStatics
     public static void Reset(Category category = Category.ONBOARDING)
     {
         PersistentGame.ResetForTests(); // no current game until the save bootstrap wakes
+        loadnewgame.ResetForTests();
         MainSwitcher.currentCategory = category;
         teachermode.teacherMode = false;
         CategoryButton.sequence.Clear();

@@ -54,6 +54,24 @@ public class RoomFileTests
     }
 
     [Fact]
+    public async Task A_named_pipe_named_like_a_room_is_reported_and_never_waited_on_by_the_game_or_the_room_check()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = HeadlessHost.NewTempFolder();
+        Directory.CreateDirectory(Path.Combine(dir, "adding_one"));
+        var pipe = Path.Combine(dir, "adding_one", "01.txt");
+        NumberRooms.Tests.Fixtures.SpecialFiles.MakeNamedPipe(pipe);
+
+        var e = await Task.Run(() => Assert.Throws<RoomFileException>(() => RoomFile.Read(pipe))).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Contains("01.txt is a named pipe", e.Message);
+
+        var output = new StringWriter();
+        int code = await Task.Run(() => RoomTools.CheckRooms(dir, output)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, code);
+        Assert.Contains("named pipe", output.ToString());
+    }
+
+    [Fact]
     public void The_library_finds_rooms_by_lower_case_category_and_two_digit_number()
     {
         var dir = HeadlessHost.NewTempFolder();

@@ -312,11 +312,14 @@ public class PopupAndWinTests
     }
 
     [Fact]
-    public void A_frontier_win_is_saved_when_the_overlay_shows()
+    public void A_frontier_win_is_saved_at_once_and_again_when_the_overlay_shows()
     {
         using var s = InRoom();
         File.Delete(SaveFile(s));
         s.Levels.ResetToNext();
+        // On disk the moment the exit is reached: a quit in the next two seconds keeps the win.
+        Assert.Contains("\\\"ADDING_ONE\\\":2", File.ReadAllText(SaveFile(s)));
+        File.Delete(SaveFile(s));
         s.Host.StepSeconds(1.9);
         Assert.False(File.Exists(SaveFile(s)));
         s.Host.StepSeconds(0.1);

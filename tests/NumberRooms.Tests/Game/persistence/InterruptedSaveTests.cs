@@ -46,7 +46,7 @@ public class InterruptedSaveTests
     };
 
     [Fact]
-    public void A_save_that_fails_half_way_leaves_the_previous_file_whole_and_the_failure_reaches_the_caller()
+    public void A_save_that_fails_half_way_leaves_the_previous_file_whole_and_says_the_game_could_not_be_saved()
     {
         var original = SaveLoad.OpenNewFile;
         try
@@ -60,8 +60,11 @@ public class InterruptedSaveTests
             var made = new List<FailingStream>();
             SaveLoad.OpenNewFile = FailAfterHalf(before.Length, made);
 
-            var failure = Assert.Throws<IOException>(loadnewgame.SaveAll);
-            Assert.Equal("No space left on device", failure.Message);
+            using var log = Log.Capture();
+            loadnewgame.SaveAll(); // does not throw: play goes on
+            Assert.Equal("the game could not be saved: No space left on device", Assert.Single(log.Errors));
+            Assert.Equal("No space left on device", loadnewgame.lastSaveFailure);
+            Assert.Equal(1, loadnewgame.failedSaves);
             Assert.True(Assert.Single(made).Written > 0); // it did fail part-way through the text
 
             Assert.Equal(before, File.ReadAllBytes(game.SavePath));
@@ -103,12 +106,15 @@ public class InterruptedSaveTests
             game.Host.Pause(true);
 
             Assert.False(File.Exists(game.SavePath));
-            Assert.Contains(game.Host.Log.Errors, e => e.Contains("OnApplicationPause") && e.Contains("No space left on device"));
+            Assert.Contains("the game could not be saved: No space left on device", game.Host.Log.Errors);
             Assert.Empty(Directory.GetFiles(game.DataFolder, "savedGames*"));
 
+            // The next save tries again, and once it is written the failure is over.
             SaveLoad.OpenNewFile = original;
             game.Host.Pause(true);
             Assert.Equal(TestGame.FreshFile, game.ReadSave());
+            Assert.Null(loadnewgame.lastSaveFailure);
+            Assert.Equal(1, loadnewgame.failedSaves);
         }
         finally
         {

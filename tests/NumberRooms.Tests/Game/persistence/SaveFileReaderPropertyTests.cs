@@ -95,6 +95,12 @@ public class SaveFileReaderPropertyTests
         Gen.Char.Array[0, 20].Select(cs => new string(cs)).Where(t => !HasLoneSurrogate(t)),
         Gen.Int[0x10000, 0x10FFFF].Array[0, 4].Select(cps => string.Concat(cps.Select(char.ConvertFromUtf32))));
 
+    // A progress table the game can write: some of the category names, in any order, each at a room from 1 to 11.
+    private static readonly Gen<string> AnyProgress =
+        Gen.Shuffle(Enum.GetNames<Category>()).SelectMany(names => Gen.Int[0, names.Length].SelectMany(count =>
+            Gen.Int[1, 11].Array[count].Select(rooms =>
+                "{" + string.Join(",", names.Take(count).Select((name, i) => $"\"{name}\":{rooms[i]}")) + "}")));
+
     private static bool HasLoneSurrogate(string t)
     {
         for (int i = 0; i < t.Length; i++)
@@ -110,7 +116,7 @@ public class SaveFileReaderPropertyTests
     {
         using var host = new HeadlessHost();
         var loader = new loadnewgame();
-        var gen = Gen.Select(Gen.Bool, Gen.Int[0, 2], AnyText.Array[0, 4], AnyText, Gen.Bool, AnyText,
+        var gen = Gen.Select(Gen.Bool, Gen.Int[0, 2], AnyText.Array[0, 4], AnyProgress, Gen.Bool, AnyText,
             (onboarding, mode, locked, progress, keys, version) => (onboarding, mode, locked, progress, keys, version));
         try
         {

@@ -157,15 +157,8 @@ public class SaveFileTests
     [Theory]
     [InlineData("{\"data\": []}")]
     [InlineData("{\"data\": null}")]
-    [InlineData("{\"version\": 1.0}")]
-    [InlineData("{\"data\": {\"requireOnboarding\": \"yes\"}}")]
-    [InlineData("{\"data\": {\"soundMode\": \"1\"}}")]
-    [InlineData("{\"data\": {\"soundMode\": 1.5}}")]
-    [InlineData("{\"data\": {\"LockedCategories\": \"ADDING_ONE\"}}")]
-    [InlineData("{\"data\": {\"LockedCategories\": [\"ADDING_ONE\", 3]}}")]
-    [InlineData("{\"data\": {\"_categoryProgress\": {\"ADDING_ONE\": 3}}}")]
-    [InlineData("{\"data\": {\"seenKeys\": 0}}")]
-    public void A_member_of_the_wrong_JSON_type_makes_the_file_unreadable(string text)
+    [InlineData("{\"data\": \"everything\"}")]
+    public void A_data_member_that_is_no_record_makes_the_file_unreadable(string text)
     {
         var folder = HeadlessHost.NewTempFolder();
         File.WriteAllText(Path.Combine(folder, "savedGames.json"), text);

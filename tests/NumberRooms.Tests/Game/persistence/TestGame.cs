@@ -33,6 +33,7 @@ internal sealed class TestGame : IDisposable
     public static TestGame Prepare(string? dataFolder = null)
     {
         PersistentGame.ResetForTests();
+        loadnewgame.ResetForTests();
         return new TestGame(new HeadlessHost(dataFolder));
     }
 
