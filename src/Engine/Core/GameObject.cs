@@ -53,7 +53,7 @@ public sealed class GameObject : EngineObject
 
     public Component AddComponent(Type type)
     {
-        var c = (Component)(Activator.CreateInstance(type, nonPublic: true) ?? throw new InvalidOperationException(type.Name));
+        var c = (Component)TypePlan.For(type).Create();
         AttachComponent(c);
         return c;
     }

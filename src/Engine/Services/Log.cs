@@ -45,8 +45,13 @@ public static class Log
     /// <summary>" (at Type.Method)" for the frame that threw, so the one line still says where.</summary>
     private static string ThrownAt(Exception e)
     {
-        var method = new System.Diagnostics.StackTrace(e, false).GetFrame(0)?.GetMethod();
-        return method is null ? "" : $" (at {method.DeclaringType?.Name}.{method.Name})";
+        // Read without reflection metadata, which a trimmed build may not keep; a build without it says nothing.
+        var frame = new System.Diagnostics.StackTrace(e, false).GetFrame(0);
+        var method = frame is null ? null : System.Diagnostics.DiagnosticMethodInfo.Create(frame);
+        if (method is null) return "";
+        var type = method.DeclaringTypeName;
+        int dot = type.LastIndexOfAny(['.', '+']);
+        return $" (at {(dot >= 0 ? type[(dot + 1)..] : type)}.{method.Name})";
     }
 
     private static string SafeName(EngineObject o)
