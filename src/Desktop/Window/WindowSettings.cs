@@ -13,8 +13,6 @@ public sealed record WindowSettings(int Width, int Height)
     public const int MinHeight = 320;
     public static readonly WindowSettings Default = new(540, 960);
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     /// <summary>The stored size, or the default when there is none or it cannot be read (said in the log).</summary>
     public static WindowSettings Load(string dataFolder)
     {
@@ -22,7 +20,7 @@ public sealed record WindowSettings(int Width, int Height)
         if (!File.Exists(path)) return Default;
         try
         {
-            var read = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path));
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings);
             if (read is null) return Default;
             return read.Clamped();
         }
@@ -41,7 +39,7 @@ public sealed record WindowSettings(int Width, int Height)
         try
         {
             var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this, Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
