@@ -233,7 +233,7 @@ public class DamagedSaveFileTests
         using var game = TestGame.Start();
 
         Assert.Empty(flaky.Waited);
-        Assert.Contains(nameof(FileNotFoundException), Assert.Single(game.LoadErrors));
+        Assert.Contains("no save file yet", Assert.Single(game.LoadErrors));
         Assert.Empty(Directory.GetFiles(game.DataFolder, "savedGames.json*"));
     }
 
