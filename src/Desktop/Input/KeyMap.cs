@@ -19,6 +19,8 @@ public static class KeyMap
             KeyboardKey.Backspace => Key.Backspace,
             KeyboardKey.Tab => Key.Tab,
             KeyboardKey.F11 => Key.F11,
+            KeyboardKey.LeftShift => Key.LeftShift,
+            KeyboardKey.RightShift => Key.RightShift,
             >= KeyboardKey.A and <= KeyboardKey.Z => Key.A + (key - KeyboardKey.A),
             >= KeyboardKey.Zero and <= KeyboardKey.Nine => Key.Alpha0 + (key - KeyboardKey.Zero),
             >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => Key.Alpha0 + (key - KeyboardKey.Kp0),

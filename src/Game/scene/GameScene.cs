@@ -36,6 +36,7 @@ public static class GameScene
         var switcher = SceneKit.Node(game, "Screens").AddComponent<MainSwitcher>();
         var popups = SceneKit.Node(game, "Popups").AddComponent<PopupManager>();
         BuildAudio(game);
+        BuildFocus(game);
 
         var home = HomeScreen.Build();
         var openFaces = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: false)).ToArray();
@@ -83,6 +84,15 @@ public static class GameScene
             s.room = start.room;
             scene.AddRoot(starter);
         }
+    }
+
+    /// <summary>The keyboard's focus and its ring, which goes to whichever screen holds the focused button.</summary>
+    private static void BuildFocus(GameObject game)
+    {
+        var navigator = SceneKit.Node(game, "Focus").AddComponent<FocusNavigator>();
+        navigator.margin = SceneKit.FocusMargin;
+        navigator.ring = SceneKit.Picture(SceneKit.Node(navigator.gameObject, "FocusRing"), FocusArt.Default, catchesPresses: false);
+        navigator.ringPicture = s => s.GetComponent<FocusOutline>()?.picture ?? FocusArt.Default;
     }
 
     private static void BuildAudio(GameObject game)

@@ -82,6 +82,7 @@ public static class SceneKit
         var button = go.AddComponent<Button>();
         var iconGo = Box(go, "Icon", size / 2, size * 0.47f, size * 0.62f, size * 0.62f);
         Picture(iconGo, icon, Color.white, catchesPresses: false);
+        Outline(button, FocusArt.Round());
         return button;
     }
 
@@ -100,7 +101,27 @@ public static class SceneKit
             textX = w / 2 + h * 0.3f;
         }
         TextBox(go, "Text", text, textX, h * 0.44f, w - h * 0.6f, h * 0.8f, textSize, ink);
+        Outline(button, FocusArt.Rounded(w + 2 * FocusMargin, h + 2 * FocusMargin, h * 0.42f + FocusMargin));
         return button;
+    }
+
+    /// <summary>How far the keyboard's focus ring stands out round a button.</summary>
+    public const float FocusMargin = 14;
+
+    /// <summary>The picture of the focus ring round this button.</summary>
+    public static void Outline(Selectable button, Picture ring) => button.gameObject.AddComponent<FocusOutline>().picture = ring;
+
+    /// <summary>
+    /// Lets the keyboard reach the buttons under <paramref name="go"/>: the focus starts on <paramref name="mainChoice"/>
+    /// (null: the first in reading order); a box above a screen has a higher <paramref name="priority"/>.
+    /// </summary>
+    public static FocusScope Focus(GameObject go, int priority = 0, Func<Selectable?>? mainChoice = null, bool arrowKeys = true)
+    {
+        var scope = go.AddComponent<FocusScope>();
+        scope.priority = priority;
+        scope.mainChoice = mainChoice;
+        scope.arrowKeys = arrowKeys;
+        return scope;
     }
 
     /// <summary>Gives an object a scale effect that runs each time it is shown.</summary>

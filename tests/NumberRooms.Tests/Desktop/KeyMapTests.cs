@@ -18,6 +18,8 @@ public class KeyMapTests
     [InlineData(KeyboardKey.Backspace, Key.Backspace)]
     [InlineData(KeyboardKey.Tab, Key.Tab)]
     [InlineData(KeyboardKey.F11, Key.F11)]
+    [InlineData(KeyboardKey.LeftShift, Key.LeftShift)]
+    [InlineData(KeyboardKey.RightShift, Key.RightShift)]
     [InlineData(KeyboardKey.A, Key.A)]
     [InlineData(KeyboardKey.M, Key.M)]
     [InlineData(KeyboardKey.Z, Key.Z)]
@@ -31,7 +33,7 @@ public class KeyMapTests
     }
 
     [Theory]
-    [InlineData(KeyboardKey.LeftShift)]
+    [InlineData(KeyboardKey.CapsLock)]
     [InlineData(KeyboardKey.F1)]
     [InlineData(KeyboardKey.Null)]
     public void Keys_the_game_does_not_know_are_left_out(KeyboardKey raw)

@@ -31,7 +31,9 @@ public static class HexScreen
 
         var comb = SceneKit.Fill(root, "Honeycomb");
         foreach (var (category, x, y) in Decoys) Decoy(comb, category, x, y);
-        foreach (var (category, x, y) in Places) Hex(comb, category, x, y, openFaces[(int)category], lockedFaces[(int)category]);
+        var buttons = new List<CategoryButton>();
+        foreach (var (category, x, y) in Places) buttons.Add(Hex(comb, category, x, y, openFaces[(int)category], lockedFaces[(int)category]));
+        SceneKit.Focus(root, mainChoice: () => FocusChoices.CategoryButtonToContinue(buttons)).canFocus = FocusChoices.IsOpenCategoryButton;
 
         var back = SceneKit.RoundButton(root, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
         SceneKit.Target(back, TargetCanvas.HOME, goBack: true);
@@ -40,7 +42,7 @@ public static class HexScreen
         return root;
     }
 
-    private static void Hex(GameObject parent, Category category, float x, float y, Picture open, Picture locked)
+    private static CategoryButton Hex(GameObject parent, Category category, float x, float y, Picture open, Picture locked)
     {
         var go = SceneKit.Box(parent, "Hex_" + category, x, y, HexWidth - 8, HexHeight - 9);
         go.AddComponent<Button>();
@@ -55,6 +57,8 @@ public static class HexScreen
         // The badge stands out over the cell above: a press on it belongs to the category it marks.
         cb.newlyUnlocked = SceneKit.Picture(SceneKit.Box(go, "New", HexWidth - 62, 62, 118, 118), NewBadgePicture());
         SceneKit.Effect(go, TweenType.BUTTON_PUNCH, 0.45f, new Vector3(0.08f, 0.08f, 0), delay: 0.05f + 0.05f * (int)category);
+        SceneKit.Outline(go.GetComponent<Button>()!, FocusArt.Hexagon());
+        return cb;
     }
 
     private static void Decoy(GameObject parent, Category category, float x, float y)

@@ -33,6 +33,7 @@ public static class HomeScreen
         options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
 
         TeacherMarker(root, 540, 1800);
+        SceneKit.Focus(root, mainChoice: () => play);
         return root;
     }
 

@@ -31,12 +31,15 @@ public sealed class PopupLayer
             (GameData.SoundMode.SOUND_ONLY, "Sounds only", UiArt.SpeakerIcon(waves: true, note: false, muted: false)),
             (GameData.SoundMode.QUIET, "Quiet", UiArt.SpeakerIcon(waves: false, note: false, muted: true)),
         };
-        for (int i = 0; i < choices.Length; i++) SoundChoice(boxGo, group, choices[i].mode, choices[i].text, choices[i].icon, 270 + i * 170);
+        var toggles = new Toggle[choices.Length];
+        for (int i = 0; i < choices.Length; i++) toggles[i] = SoundChoice(boxGo, group, choices[i].mode, choices[i].text, choices[i].icon, 270 + i * 170);
 
         var again = SceneKit.PillButton(boxGo, "StartAgainButton", 440, 830, 700, 140, Palette.Coral, "Start again", UiArt.RestartIcon(), 56);
         again.onClick.AddPersistentListener(popups, nameof(PopupManager.Confirm));
         var credits = SceneKit.PillButton(boxGo, "CreditsButton", 440, 1000, 700, 140, Palette.BlockBlue, "Credits", null, 56);
         credits.onClick.AddPersistentListener(popups, nameof(PopupManager.OpenCredits));
+        // Each box above the one before: the focus stays in the box on top while it is open.
+        SceneKit.Focus(boxGo, priority: 20, mainChoice: () => Array.Find(toggles, t => t.isOn));
 
         var confirmGo = SceneKit.Box(root, "ConfirmBox", 540, 960, 820, 700);
         var confirm = SceneKit.Picture(confirmGo, UiArt.RimmedCard(820, 700, Palette.Coral), Color.white);
@@ -53,6 +56,7 @@ public sealed class PopupLayer
         var no = SceneKit.PillButton(confirmGo, "NoButton", 600, 520, 340, 150, Palette.Grass, "No", null, 64);
         no.onClick.AddPersistentListener(popups, nameof(PopupManager.Deconfirm));
         no.gameObject.AddComponent<BackKey>().priority = 2;
+        SceneKit.Focus(confirmGo, priority: 21, mainChoice: () => no); // the answer that changes nothing first
 
         var creditsGo = SceneKit.Box(root, "CreditsPanel", 540, 960, 900, 1480);
         var creditsPanel = SceneKit.Picture(creditsGo, UiArt.Card(900, 1480), Color.white);
@@ -76,6 +80,7 @@ public sealed class PopupLayer
         var closeCredits = SceneKit.RoundButton(creditsGo, "CloseButton", 820, 90, 120, Palette.Coral, UiArt.CloseIcon());
         closeCredits.onClick.AddPersistentListener(popups, nameof(PopupManager.CloseCredits));
         closeCredits.gameObject.AddComponent<BackKey>().priority = 3;
+        SceneKit.Focus(creditsGo, priority: 22);
 
         return new PopupLayer { Root = root, PopupBox = box, ConfirmBox = confirm, CreditsPanel = creditsPanel };
     }
@@ -92,7 +97,7 @@ public sealed class PopupLayer
         "Every picture is drawn by the game itself, and every sound is made by it as it starts.\n\n" +
         "Made with care for young counters everywhere.";
 
-    private static void SoundChoice(GameObject box, ToggleGroup group, GameData.SoundMode mode, string text, Picture icon, float y)
+    private static Toggle SoundChoice(GameObject box, ToggleGroup group, GameData.SoundMode mode, string text, Picture icon, float y)
     {
         var go = SceneKit.Box(box, "Sound_" + mode, 440, y, 720, 140);
         SceneKit.Picture(go, UiArt.Pill(720, 140, 56), Palette.Sky);
@@ -108,8 +113,10 @@ public sealed class PopupLayer
             Shape.Circle(44, 68, 6, Color.white),
         }), catchesPresses: false);
         var toggle = go.AddComponent<Toggle>();
+        SceneKit.Outline(toggle, FocusArt.Rounded(720 + 2 * SceneKit.FocusMargin, 140 + 2 * SceneKit.FocusMargin, 56 + SceneKit.FocusMargin));
         toggle.group = group;
         toggle.checkmark = tick;
         go.AddComponent<SoundToggles>().mode = mode;
+        return toggle;
     }
 }

@@ -58,6 +58,8 @@ public sealed class PuzzleScreen
         options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
 
         HomeScreen.TeacherMarker(root, 540, 1862);
+        // The arrow keys belong to the board here; Tab moves the focus along the buttons.
+        SceneKit.Focus(root, mainChoice: () => restart, arrowKeys: false);
         return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName };
     }
 

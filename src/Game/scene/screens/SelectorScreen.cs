@@ -17,6 +17,8 @@ public static class SelectorScreen
         var star = UiArt.StarPicture(Palette.Gold, Palette.GoldDark);
         var padlock = UiArt.Padlock();
         var lockedFace = UiArt.LockedRoomFace();
+        var rooms = new List<LevelButton>();
+        var roomRing = FocusArt.Rounded(250 + 2 * SceneKit.FocusMargin, 250 + 2 * SceneKit.FocusMargin, 55 + SceneKit.FocusMargin);
         for (int n = 1; n <= 10; n++)
         {
             int i = n - 1;
@@ -24,9 +26,10 @@ public static class SelectorScreen
             float y = 540 + 310 * (i / 3);
             var go = SceneKit.Box(root, $"Room{n:00}", x, y, 250, 250);
             SceneKit.Picture(go, null);
-            go.AddComponent<Button>();
+            SceneKit.Outline(go.AddComponent<Button>(), roomRing);
             var lb = go.AddComponent<LevelButton>();
             lb.levelNumber = n;
+            rooms.Add(lb);
             lb.grey = SceneKit.Picture(SceneKit.Fill(go, "Grey"), lockedFace, catchesPresses: false);
             lb.textbox = SceneKit.Text(SceneKit.Box(go, "Number", 125, 112, 240, 200), n.ToString(), 118, Palette.Ink);
             lb.padlock = SceneKit.Picture(SceneKit.Box(go, "Padlock", 190, 186, 100, 100), padlock, catchesPresses: false);
@@ -40,6 +43,7 @@ public static class SelectorScreen
         SceneKit.Target(back, TargetCanvas.HEXES, goBack: true);
         back.gameObject.AddComponent<BackKey>();
         HomeScreen.TeacherMarker(root, 540, 1800);
+        SceneKit.Focus(root, mainChoice: () => FocusChoices.RoomToPlay(rooms));
         return root;
     }
 

@@ -11,7 +11,8 @@ public static class WinScreens
     {
         var root = SceneKit.ScreenRoot("WinCanvasOverlay", 10);
         SceneKit.Picture(SceneKit.Fill(root, "Dim"), null, new Color(0.06f, 0.08f, 0.22f, 0.68f));
-        Celebration(root, trophyLeadsToWinScreen: true);
+        var next = Celebration(root, trophyLeadsToWinScreen: true);
+        SceneKit.Focus(root, priority: 10, mainChoice: () => next); // above the room it is shown over
         return root;
     }
 
@@ -19,11 +20,13 @@ public static class WinScreens
     {
         var root = SceneKit.ScreenRoot("WinCanvas");
         SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Celebration());
-        Celebration(root, trophyLeadsToWinScreen: false);
+        var next = Celebration(root, trophyLeadsToWinScreen: false);
+        SceneKit.Focus(root, mainChoice: () => next);
         return root;
     }
 
-    private static void Celebration(GameObject root, bool trophyLeadsToWinScreen)
+    /// <summary>Builds the display; returns its button to the next room.</summary>
+    private static Button Celebration(GameObject root, bool trophyLeadsToWinScreen)
     {
         var display = SceneKit.Fill(root, "Celebration");
         var celebration = display.AddComponent<Celebration>();
@@ -61,6 +64,7 @@ public static class WinScreens
         {
             var toScreen = trophyGo.AddComponent<Button>();
             SceneKit.Target(toScreen, TargetCanvas.WIN);
+            SceneKit.Outline(toScreen, FocusArt.Rounded(300 + 2 * SceneKit.FocusMargin, 300 + 2 * SceneKit.FocusMargin, 60));
         }
 
         var stars = SceneKit.Box(display, "Stars", 540, 300, 700, 190);
@@ -88,5 +92,6 @@ public static class WinScreens
         celebration.trophy = trophyGo;
         celebration.stars = stars;
         celebration.continuePanel = next;
+        return nextRoom;
     }
 }

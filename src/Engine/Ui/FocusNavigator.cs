@@ -1,0 +1,196 @@
+namespace NumberRooms.Engine;
+
+/// <summary>
+/// The keyboard's focus: one button of the scope that holds it (see <see cref="FocusScope"/>) has it, shown by
+/// a ring drawn over it. Tab and Shift+Tab move it in reading order, the arrow keys to the nearest button that
+/// way (where the scope lets them), Return and Space press it. One navigator serves the whole scene.
+/// </summary>
+public sealed class FocusNavigator : Behaviour
+{
+    /// <summary>The ring; it is moved to the end of the focused button's screen so that it is drawn over it.</summary>
+    public Image? ring;
+    /// <summary>How far the ring stands out round the button, in canvas units.</summary>
+    public float margin = 14;
+    /// <summary>The ring's picture for a button; null keeps the ring's own picture.</summary>
+    [NonSerialized] public Func<Selectable, Picture?>? ringPicture;
+
+    private const float PulseSeconds = 1.2f, PulseScale = 0.035f, PressSeconds = 0.25f, PressScale = 0.12f;
+
+    private readonly List<Selectable> candidates = new();
+    private readonly List<FocusScope> scopes = new();
+    private FocusScope? holder;
+    private FocusScope? lastHolder;
+    private int lastCount;
+    private float pressedAt = float.NegativeInfinity;
+
+    /// <summary>The button that has the focus, or null when no scope shown has one.</summary>
+    public Selectable? Focused => holder is not null && holder.isActiveAndEnabled ? holder.focused : null;
+    /// <summary>The scope that holds the focus.</summary>
+    public FocusScope? Holder => holder is not null && holder.isActiveAndEnabled ? holder : null;
+
+    protected override void Update()
+    {
+        holder = FindHolder();
+        if (holder is null)
+        {
+            lastHolder = null;
+            ShowRing(null);
+            return;
+        }
+        if (holder.focused is { } f && !candidates.Contains(f))
+        {
+            holder.focused = null;
+            holder.movedByPlayer = false;
+        }
+        // The main choice is asked again only when something changed: another scope, a button come or gone.
+        if (holder.focused is null || (!holder.movedByPlayer && (holder != lastHolder || candidates.Count != lastCount)))
+            holder.focused = MainChoice(holder);
+        lastHolder = holder;
+        lastCount = candidates.Count;
+
+        bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        if (Input.GetKeyDown(Key.Tab)) MoveTo(Step(shift ? -1 : 1));
+        else if (holder.arrowKeys && Input.GetKeyDown(Key.RightArrow)) MoveTo(Nearest(new Vector2(1, 0)));
+        else if (holder.arrowKeys && Input.GetKeyDown(Key.LeftArrow)) MoveTo(Nearest(new Vector2(-1, 0)));
+        else if (holder.arrowKeys && Input.GetKeyDown(Key.UpArrow)) MoveTo(Nearest(new Vector2(0, 1)));
+        else if (holder.arrowKeys && Input.GetKeyDown(Key.DownArrow)) MoveTo(Nearest(new Vector2(0, -1)));
+        else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && holder.focused is { } pressed)
+        {
+            pressedAt = Time.time;
+            ShowRing(pressed);
+            pressed.Press();
+            return;
+        }
+        ShowRing(holder.focused);
+    }
+
+    // The shown scope of highest priority that has a button to focus; its buttons are left in the candidates.
+    // Of equal priorities the one shown last wins.
+    private FocusScope? FindHolder()
+    {
+        var scene = gameObject.scene;
+        var shown = FocusScope.Shown;
+        scopes.Clear();
+        for (int i = shown.Count - 1; i >= 0; i--)
+        {
+            var s = shown[i];
+            if (!s.IsAlive()) shown.RemoveAt(i); // its scene was unloaded
+            else if (s.gameObject.scene == scene && s.isActiveAndEnabled) scopes.Insert(0, s);
+        }
+        for (int i = 1; i < scopes.Count; i++)
+        {
+            var x = scopes[i];
+            int j = i - 1;
+            while (j >= 0 && scopes[j].priority <= x.priority) { scopes[j + 1] = scopes[j]; j--; }
+            scopes[j + 1] = x;
+        }
+        for (int i = 0; i < scopes.Count; i++)
+        {
+            scopes[i].Collect(candidates);
+            if (candidates.Count > 0) return scopes[i];
+        }
+        return null;
+    }
+
+    private Selectable MainChoice(FocusScope scope)
+    {
+        var main = scope.mainChoice?.Invoke();
+        if (main is not null && candidates.Contains(main)) return main;
+        if (scope.focused is { } kept && candidates.Contains(kept)) return kept;
+        var first = candidates[0];
+        for (int i = 1; i < candidates.Count; i++)
+            if (ReadsBefore(candidates[i], first)) first = candidates[i];
+        return first;
+    }
+
+    private void MoveTo(Selectable? target)
+    {
+        if (holder is null || target is null) return;
+        holder.focused = target;
+        holder.movedByPlayer = true;
+    }
+
+    /// <summary>The button <paramref name="by"/> places on in reading order, wrapping round.</summary>
+    private Selectable? Step(int by)
+    {
+        SortInReadingOrder();
+        int at = holder?.focused is { } f ? candidates.IndexOf(f) : -1;
+        if (at < 0) return candidates[0];
+        return candidates[((at + by) % candidates.Count + candidates.Count) % candidates.Count];
+    }
+
+    /// <summary>The nearest button whose centre lies that way from the focused one's; buttons in line count nearer.</summary>
+    private Selectable? Nearest(Vector2 way)
+    {
+        if (holder?.focused is not { } from) return null;
+        var c = Centre(from);
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var s = candidates[i];
+            if (s == from) continue;
+            var d = Centre(s) - c;
+            float along = Vector2.Dot(d, way);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * way.Y - d.Y * way.X);
+            float score = along + 2.5f * across;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+
+    private static Vector2 Centre(Selectable s) => s.transform.worldRect.center;
+
+    // Rows from the top, then from the left; buttons whose centres are within half a button's height share a row.
+    private static bool ReadsBefore(Selectable a, Selectable b)
+    {
+        var ra = a.transform.worldRect;
+        var rb = b.transform.worldRect;
+        float tolerance = 0.5f * MathF.Min(ra.height, rb.height);
+        float dy = ra.center.Y - rb.center.Y; // canvas y grows upward
+        if (MathF.Abs(dy) > tolerance) return dy > 0;
+        return ra.center.X < rb.center.X;
+    }
+
+    private void SortInReadingOrder()
+    {
+        for (int i = 1; i < candidates.Count; i++)
+        {
+            var x = candidates[i];
+            int j = i - 1;
+            while (j >= 0 && ReadsBefore(x, candidates[j])) { candidates[j + 1] = candidates[j]; j--; }
+            candidates[j + 1] = x;
+        }
+    }
+
+    private void ShowRing(Selectable? target)
+    {
+        if (!ring.IsAlive()) return;
+        var go = ring.gameObject;
+        if (target is null)
+        {
+            if (go.activeSelf) go.SetActive(false);
+            return;
+        }
+        var root = target.transform;
+        while (root.parent is not null) root = root.parent;
+        var rt = ring.transform;
+        if (rt.parent != root) rt.SetParent(root, false);
+        if (rt.GetSiblingIndex() != root.childCount - 1) rt.SetAsLastSibling();
+        if (!go.activeSelf) go.SetActive(true);
+        if (ringPicture?.Invoke(target) is { } picture) ring.sprite = picture;
+
+        var box = target.transform.worldRect;
+        var origin = root.worldRect;
+        rt.anchorMin = rt.anchorMax = Vector2.Zero;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = box.center - new Vector2(origin.x, origin.y);
+        rt.sizeDelta = new Vector2(box.width + 2 * margin, box.height + 2 * margin);
+        float t = Time.time;
+        float k = 1 + PulseScale * 0.5f * (1 - MathF.Cos(2 * MathF.PI * t / PulseSeconds));
+        float sincePress = t - pressedAt;
+        if (sincePress >= 0 && sincePress < PressSeconds) k += PressScale * MathF.Sin(MathF.PI * sincePress / PressSeconds);
+        rt.localScale = new Vector3(k, k, 1);
+    }
+}

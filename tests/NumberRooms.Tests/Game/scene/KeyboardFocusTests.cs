@@ -1,0 +1,282 @@
+using NumberRooms.Engine;
+using OrvelLib;
+
+namespace NumberRooms.Tests.Game.scene;
+
+/// <summary>Every screen played with the keyboard alone: where the focus starts, how it moves, what Return presses.</summary>
+public class KeyboardFocusTests
+{
+    private static string BuiltInRooms => RoomLibrary.FindBuiltInFolder() ?? throw new InvalidOperationException("the built-in rooms are missing");
+
+    // A room in which the block walks right over a coin to the flag: a quick win.
+    private const string WalkRight =
+        "#########\n#P b X###\n#########\n#########\n#########\n#########\n#########\n#########\n#########\n---\nP=P1\nb=+1\nX=X\n";
+
+    private static SceneRig NewGame(string? rooms = null) => new(HeadlessHost.NewTempFolder(), rooms ?? BuiltInRooms);
+
+    private static FocusNavigator Navigator(SceneRig game) => game.Find("Game/Focus").GetComponent<FocusNavigator>()!;
+
+    private static string? Focused(SceneRig game) => Navigator(game).Focused is { } s ? PathOf(s.gameObject) : null;
+
+    private static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t is not null; t = t.parent) names.Add(t.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    private static void Press(SceneRig game, Key key, double settle = 0.1)
+    {
+        game.Host.PressKey(key);
+        game.Host.StepSeconds(settle);
+    }
+
+    private static void ShiftTab(SceneRig game)
+    {
+        game.Host.KeyDown(Key.LeftShift);
+        game.Host.PressKey(Key.Tab);
+        game.Host.KeyUp(Key.LeftShift);
+        game.Host.Step();
+    }
+
+    /// <summary>Sets the progress table (category name to next room) and shows the category screen again.</summary>
+    private static void WithProgress(SceneRig game, params (Category category, int next)[] progress)
+    {
+        foreach (var (category, next) in progress) PersistentGame.current.data.CategoryProgress[category.ToString()] = next;
+    }
+
+    [Fact]
+    public void From_a_fresh_start_Return_three_times_opens_the_tutorial_room()
+    {
+        using var game = NewGame();
+        Assert.Equal("HomeCanvas/PlayButton", Focused(game));
+
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("HexCanvas"));
+        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game));
+
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("SelectorCanvas"));
+        Assert.Equal("SelectorCanvas/Room01", Focused(game));
+
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("PuzzleCanvas"));
+        Assert.Equal(Category.ADDING_ONE, MainSwitcher.currentCategory);
+        Assert.Equal(1, AntiSingleton<LevelManager>.Instance!.currentLevel);
+        Assert.True(game.ShowsText("Swipe down to move the block"));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Return_and_Space_press_the_focused_button(Key key)
+    {
+        using var game = NewGame();
+        Press(game, key);
+        Assert.True(game.Shown("HexCanvas"));
+        Assert.False(game.Shown("HomeCanvas"));
+    }
+
+    [Fact]
+    public void The_ring_is_drawn_round_the_focused_button_over_everything_on_its_screen()
+    {
+        using var game = NewGame();
+        var items = game.Host.DrawList();
+        int ring = items.ToList().FindIndex(d => d.Source.name == "FocusRing");
+        Assert.True(ring >= 0, "no ring is drawn");
+        var play = game.Find("HomeCanvas/PlayButton").transform.worldRect;
+        var drawn = items[ring].Rect;
+        Assert.True(drawn.xMin < play.xMin && drawn.xMax > play.xMax && drawn.yMin < play.yMin && drawn.yMax > play.yMax,
+            $"the ring {drawn} does not go round the button {play}");
+        // Nothing of the home screen is drawn after it.
+        Assert.All(items.Skip(ring + 1), d => Assert.NotEqual("HomeCanvas", PathOf(d.Source).Split('/')[0]));
+    }
+
+    public static TheoryData<(Category, int)[], Category, string> CategoryChoices => new()
+    {
+        { Array.Empty<(Category, int)>(), Category.ONBOARDING, "Hex_ADDING_ONE" },
+        // Adding One done: the next category is the one to go on with.
+        { new[] { (Category.ADDING_ONE, 11) }, Category.ONBOARDING, "Hex_TAKING_ONE" },
+        { new[] { (Category.ADDING_ONE, 11) }, Category.ADDING_ONE, "Hex_TAKING_ONE" },
+        // Taking One open and being played: it is the one to go on with, though Adding One is not done.
+        { new[] { (Category.ADDING_ONE, 9), (Category.TAKING_ONE, 2) }, Category.TAKING_ONE, "Hex_TAKING_ONE" },
+        { new[] { (Category.ADDING_ONE, 9), (Category.TAKING_ONE, 2) }, Category.ONBOARDING, "Hex_ADDING_ONE" },
+        // A category still locked is never the choice, whatever was played last.
+        { new[] { (Category.ADDING_ONE, 3) }, Category.PATTERNS, "Hex_ADDING_ONE" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CategoryChoices))]
+    public void On_the_category_screen_the_focus_starts_on_the_category_to_go_on_with((Category, int)[] progress, Category current, string expected)
+    {
+        using var game = NewGame();
+        PersistentGame.current.data.requireOnboarding = false;
+        WithProgress(game, progress);
+        MainSwitcher.currentCategory = current;
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("HexCanvas"));
+        Assert.Equal("HexCanvas/Honeycomb/" + expected, Focused(game));
+    }
+
+    [Theory]
+    [InlineData(1, "Room01")]
+    [InlineData(4, "Room04")]
+    [InlineData(10, "Room10")]
+    [InlineData(11, "Room01")] // every room done: no star, the first room
+    public void On_the_room_list_the_focus_starts_on_the_star_room(int next, string expected)
+    {
+        using var game = NewGame();
+        PersistentGame.current.data.requireOnboarding = false;
+        WithProgress(game, (Category.ADDING_ONE, next));
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("SelectorCanvas"));
+        Assert.Equal("SelectorCanvas/" + expected, Focused(game));
+    }
+
+    [Fact]
+    public void Tab_and_Shift_Tab_go_round_the_open_buttons_in_reading_order()
+    {
+        using var game = NewGame();
+        PersistentGame.current.data.requireOnboarding = false;
+        WithProgress(game, (Category.ADDING_ONE, 3));
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Assert.Equal("SelectorCanvas/Room03", Focused(game));
+
+        var seen = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            game.Host.PressKey(Key.Tab);
+            game.Host.Step();
+            seen.Add(Focused(game));
+        }
+        // Locked rooms 4 to 10 are passed over; after the last open room the back button comes round again.
+        Assert.Equal(new[] { "SelectorCanvas/BackButton", "SelectorCanvas/Room01", "SelectorCanvas/Room02", "SelectorCanvas/Room03" }, seen);
+
+        ShiftTab(game);
+        Assert.Equal("SelectorCanvas/Room02", Focused(game));
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("PuzzleCanvas"));
+        Assert.Equal(2, AntiSingleton<LevelManager>.Instance!.currentLevel);
+    }
+
+    [Fact]
+    public void The_arrow_keys_move_the_focus_to_the_open_category_that_way_and_not_onto_a_locked_one()
+    {
+        using var game = NewGame();
+        PersistentGame.current.data.requireOnboarding = false;
+        Press(game, Key.Enter);
+        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game));
+        Press(game, Key.RightArrow);
+        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game)); // Taking One is locked, and decoys are not buttons to the keyboard
+        Press(game, Key.UpArrow);
+        Assert.Equal("HexCanvas/BackButton", Focused(game));
+        Press(game, Key.DownArrow);
+        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game));
+
+        WithProgress(game, (Category.ADDING_ONE, 11));
+        GameScene.Back(); // Escape
+        game.Host.StepSeconds(0.1);
+        Assert.True(game.Shown("HomeCanvas"));
+        Press(game, Key.Enter);
+        Assert.Equal("HexCanvas/Honeycomb/Hex_TAKING_ONE", Focused(game));
+        Press(game, Key.LeftArrow);
+        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game));
+        Press(game, Key.RightArrow);
+        Assert.Equal("HexCanvas/Honeycomb/Hex_TAKING_ONE", Focused(game));
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("SelectorCanvas"));
+        Assert.Equal(Category.TAKING_ONE, MainSwitcher.currentCategory);
+    }
+
+    [Fact]
+    public void On_the_puzzle_screen_the_arrow_keys_move_the_block_and_Tab_the_focus()
+    {
+        using var game = NewGame();
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        var focusBefore = Focused(game);
+        Assert.Equal("PuzzleCanvas/RestartButton", focusBefore);
+
+        var block = AntiSingleton<LevelManager>.Instance!.Player()!.playerCharacter!;
+        var before = block.transform.anchoredPosition;
+        game.Move(Key.DownArrow);
+        Assert.NotEqual(before, block.transform.anchoredPosition);
+        Assert.Equal(focusBefore, Focused(game));
+
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal("PuzzleCanvas/OptionsButton", Focused(game));
+        ShiftTab(game);
+        Assert.Equal("PuzzleCanvas/RestartButton", Focused(game));
+    }
+
+    [Fact]
+    public void A_popup_keeps_the_focus_inside_it_and_gives_it_back_when_it_closes()
+    {
+        using var game = NewGame();
+        game.Host.PressKey(Key.Tab); // from Play round to the options button
+        Assert.Equal("HomeCanvas/OptionsButton", Focused(game));
+        Press(game, Key.Enter, settle: 0.5);
+        Assert.True(game.Shown("PopupCanvas/PopupBox"));
+        // The sound choice that is on has the focus first.
+        Assert.Equal("PopupCanvas/PopupBox/Sound_SOUND_ONLY", Focused(game));
+
+        var seen = new HashSet<string?>();
+        for (int i = 0; i < 8; i++)
+        {
+            game.Host.PressKey(Key.DownArrow);
+            seen.Add(Focused(game));
+            game.Host.PressKey(Key.Tab);
+            seen.Add(Focused(game));
+        }
+        Assert.All(seen, p => Assert.StartsWith("PopupCanvas/PopupBox/", p));
+        Assert.Contains("PopupCanvas/PopupBox/StartAgainButton", seen);
+        Assert.Contains("PopupCanvas/PopupBox/CloseButton", seen);
+
+        while (Focused(game) != "PopupCanvas/PopupBox/StartAgainButton") game.Host.PressKey(Key.Tab);
+        Press(game, Key.Enter, settle: 0.5);
+        Assert.True(game.Shown("PopupCanvas/ConfirmBox"));
+        Assert.Equal("PopupCanvas/ConfirmBox/NoButton", Focused(game));
+        game.Host.PressKey(Key.LeftArrow);
+        Assert.Equal("PopupCanvas/ConfirmBox/YesButton", Focused(game));
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal("PopupCanvas/ConfirmBox/YesButton", Focused(game)); // two buttons, round and round
+        game.Host.PressKey(Key.RightArrow);
+        Press(game, Key.Enter, settle: 0.5);
+        Assert.False(game.Shown("PopupCanvas/ConfirmBox"));
+        Assert.Equal("PopupCanvas/PopupBox/StartAgainButton", Focused(game));
+
+        while (Focused(game) != "PopupCanvas/PopupBox/CloseButton") game.Host.PressKey(Key.Tab);
+        Press(game, Key.Enter, settle: 0.5);
+        Assert.False(game.Shown("PopupCanvas"));
+        Assert.Equal("HomeCanvas/OptionsButton", Focused(game)); // where the player left it
+    }
+
+    [Fact]
+    public void After_a_win_the_focus_goes_to_the_next_room_and_Return_plays_it()
+    {
+        using var game = NewGame(SceneRig.RoomsFolder(WalkRight, WalkRight));
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        for (int i = 0; i < 4; i++) game.Move(Key.RightArrow);
+        game.Host.StepSeconds(LevelManager.WinScreenDelay + 2);
+        Assert.True(game.Shown("WinCanvasOverlay"));
+        Assert.Equal("WinCanvasOverlay/Celebration/ContinuePanel/NextRoomButton", Focused(game));
+
+        // The room under the overlay does not take the keys: the arrows move the focus among the overlay's buttons.
+        game.Host.PressKey(Key.DownArrow);
+        Assert.Equal("WinCanvasOverlay/Celebration/ContinuePanel/RoomListButton", Focused(game));
+        game.Host.PressKey(Key.UpArrow);
+        Press(game, Key.Enter, settle: 0.3);
+        Assert.False(game.Shown("WinCanvasOverlay"));
+        Assert.Equal(2, AntiSingleton<LevelManager>.Instance!.currentLevel);
+        Assert.Equal("PuzzleCanvas/RestartButton", Focused(game));
+    }
+}
