@@ -17,9 +17,14 @@ public static class ProgramCommands
     {
         var root = Build(output, error, play);
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        // A help request clears the parse errors (a command's missing argument, say), but a word that is no
+        // option or command at all is still a mistake.
+        var errors = parsed.Errors.Count > 0
+            ? parsed.Errors.Select(e => e.Message)
+            : parsed.UnmatchedTokens.Select(t => $"Unrecognized command or argument '{t}'.");
+        if (errors.Any())
         {
-            foreach (var e in parsed.Errors) error.WriteLine($"numberrooms: {e.Message}");
+            foreach (var e in errors) error.WriteLine($"numberrooms: {e}");
             error.WriteLine("Run 'numberrooms --help' to see the options.");
             return BadUsage;
         }
@@ -46,6 +51,10 @@ public static class ProgramCommands
             Description = "Write a PNG picture of the window to FILE (after --after seconds).",
             HelpName = "FILE",
         };
+        screenshot.Validators.Add(r =>
+        {
+            if (string.IsNullOrEmpty(r.GetValueOrDefault<string>())) r.AddError("--screenshot needs a file name");
+        });
         var after = new Option<double>("--after")
         {
             Description = "Seconds of play before the --screenshot is taken.",

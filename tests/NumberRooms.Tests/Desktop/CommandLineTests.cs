@@ -84,6 +84,9 @@ public class CommandLineTests
     [InlineData("solve", "ADDING_ONE:99")]
     [InlineData("solve")]
     [InlineData("check-rooms", "no/such/folder/anywhere")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--help", "--bogus")]
+    [InlineData("--bogus", "--help")]
     public void A_command_line_that_cannot_be_read_gets_a_message_and_exit_code_2_without_playing(params string[] args)
     {
         var (code, _, error, played) = Run(args);
@@ -108,6 +111,15 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Null(played);
         Assert.Equal(Application.version, output.Trim());
+    }
+
+    [Fact]
+    public void Help_on_a_command_whose_argument_is_missing_still_helps()
+    {
+        var (code, output, _, played) = Run("solve", "--help");
+        Assert.Equal(0, code);
+        Assert.Null(played);
+        Assert.Contains("CATEGORY:N", output);
     }
 
     [Fact]
