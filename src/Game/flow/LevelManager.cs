@@ -44,6 +44,9 @@ public class LevelManager : AntiSingleton<LevelManager>
         }
     }
 
+    /// <summary>True from the moment the exit is reached until the next room is built: the room waits for its follow-up.</summary>
+    public bool RoomWon => _frozen;
+
     /// <summary>1 once any room holding keys has been built since the saved record was made, else 0.</summary>
     public int NumKeysOnBoard => PersistentGame.current.data.seenKeys ? 1 : 0;
 

@@ -27,6 +27,11 @@ public class MoveBlock : Behaviour
     /// <summary>Set while an arrow pushes the block: its moves and refusals are the arrow's, not the child's.</summary>
     private bool pushing;
 
+    /// <summary>A move the child asked for was refused, by the tile in the way or by a wall. Arrow pushes do not count.</summary>
+    public event Action<MoveRefusal>? Refused;
+    /// <summary>A move the child asked for is about to leave its cell. The arrow pushes that follow belong to it.</summary>
+    public event Action? MoveStarting;
+
     private static bool Frozen => AntiSingleton<LevelManager>.Instance?.PlayerFrozen ?? true;
 
     private bool Placed => BlockPath.Length == 2 && BlockPath[0] is not null && BlockPath[1] is not null;
@@ -113,14 +118,17 @@ public class MoveBlock : Behaviour
         if (!PlayingBoard.RaycastHitBlock(BlockPath[0]!, v, out var floor, reach) || floor.Hit is null || !floor.Hit.IsFloor())
         {
             if (!pushing) PlayEvents.Refused(RefusalKind.Wall, PlayingBlock.Value, 0);
+            Tell(new MoveRefusal(Direction, null, PlayingBlock.Value));
             return;
         }
         if (ScoringBoard.RaycastHitBlock(PlayingBlock, v, out var tile, reach) && tile.Hit is { } t && t.Blocking())
         {
             AudioManager.AudioMan?.PlaySound("notallowed");
             if (!pushing && t is ScoreBlock refusing) PlayEvents.Refused(refusing.BlockType, refusing.Value, PlayingBlock.Value);
+            Tell(new MoveRefusal(Direction, t as ScoreBlock, PlayingBlock.Value));
             return;
         }
+        if (!pushing) Tell(MoveStarting);
         BlockPath[1] = floor.Hit;
         RefreshPath();
         if (!pushing) PlayEvents.Moved(Direction);
@@ -152,12 +160,46 @@ public class MoveBlock : Behaviour
 
     private void CheckForDirectionArrow()
     {
-        if (TileUnderBlock() is { } tile && DirectionBlocks.Contains(tile.BlockType))
+        if (TileUnderBlock() is not { } tile || !DirectionBlocks.Contains(tile.BlockType)) return;
+        pushing = true;
+        try
         {
-            pushing = true;
-            try { ForceMovement((int)tile.BlockType - (int)ScoreType.DIRECTION_N, directionArrowDelay); }
-            finally { pushing = false; }
+            ForceMovement((int)tile.BlockType - (int)ScoreType.DIRECTION_N, directionArrowDelay);
         }
+        finally
+        {
+            pushing = false;
+        }
+    }
+
+    /// <summary>
+    /// Stops any slide or waiting arrow push and stands the block on the floor cell <paramref name="cell"/>, with no
+    /// tile acting: for taking a move back. The tiles' state is the caller's to put back first.
+    /// </summary>
+    public void PlaceBlockOn(BaseBlock cell)
+    {
+        if (PlayingBlock is null || BlockPath.Length != 2) return;
+        PlayingBlock.gameObject.StopTweens();
+        tweeningToEnd = false;
+        Direction = -1;
+        BlockPath[0] = cell;
+        BlockPath[1] = cell;
+        RefreshPath();
+        PlayingBlock.transform.position = Path[0];
+    }
+
+    // What listens to the moves never stops a move: a failure there is logged and play goes on.
+    private void Tell(Action? listeners)
+    {
+        try { listeners?.Invoke(); }
+        catch (Exception e) { Log.Error($"MoveBlock: a listener of the moves failed: {e}"); }
+    }
+
+    private void Tell(MoveRefusal refusal)
+    {
+        if (pushing) return;
+        try { Refused?.Invoke(refusal); }
+        catch (Exception e) { Log.Error($"MoveBlock: a listener of the moves failed: {e}"); }
     }
 
     /// <summary>The tile on the floor cell the block stands on; a neighbour's lies a whole cell away, beyond the reach.</summary>

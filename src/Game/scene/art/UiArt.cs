@@ -49,6 +49,17 @@ public static class UiArt
         return new Picture("restart", 100, 100, shapes);
     }
 
+    /// <summary>An arrow that turns back on itself: take the last move back.</summary>
+    public static Picture UndoIcon()
+    {
+        var shapes = Draw.Band(54, 55, 15, 29, -90, 90, Color.white, 12).ToList();
+        shapes.Add(Shape.Polygon(Color.white, new Vector2(34, 26), new Vector2(55, 26), new Vector2(55, 40), new Vector2(34, 40)));
+        shapes.Add(Shape.Polygon(Color.white, new Vector2(38, 70), new Vector2(55, 70), new Vector2(55, 84), new Vector2(38, 84)));
+        // The head at the top bar's end, pointing back.
+        shapes.Add(Shape.Polygon(Color.white, new Vector2(12, 33), new Vector2(38, 12), new Vector2(38, 54)));
+        return new Picture("undo", 100, 100, shapes);
+    }
+
     public static Picture GearIcon()
     {
         var shapes = new List<Shape>();

@@ -1,7 +1,8 @@
 /// <summary>
 /// The puzzle screen: the room's name (or the logo in the tutorial category), the 900 × 900 board, the number
-/// aids with their indicator, the keys held, the tutorial messages, the touch hint, the teacher marker, and the
-/// buttons to go back, start the room again and open the options.
+/// aids with their indicator, the keys held, the tutorial messages, the touch hint, the teacher marker, the
+/// bubble that says why a move was refused, and the buttons to go back, take a move back, start the room again
+/// and open the options.
 /// </summary>
 public sealed class PuzzleScreen
 {
@@ -10,6 +11,7 @@ public sealed class PuzzleScreen
     public Label RoomName { get; private init; } = null!;
 
     public const float BoardTop = 360, BoardLeft = 90, BoardSize = 900;
+    private const float TopPanelX = 398, TopPanelWidth = 440;
 
     public static PuzzleScreen Build(GameObject templateHolder)
     {
@@ -17,13 +19,14 @@ public sealed class PuzzleScreen
         SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Puzzle());
 
         // The top panel with the room's name; the logo takes its place in the tutorial category.
-        var top = SceneKit.Box(root, "TopPanel", 462, 115, 480, 140);
-        SceneKit.Picture(top, UiArt.Pill(480, 140, 58), Color.white, catchesPresses: false);
-        var roomName = SceneKit.TextBox(top, "RoomName", "", 240, 62, 460, 126, 46, Palette.Ink);
+        // It leaves room on its right for the undo button beside the restart button.
+        var top = SceneKit.Box(root, "TopPanel", TopPanelX, 115, TopPanelWidth, 140);
+        SceneKit.Picture(top, UiArt.Pill(TopPanelWidth, 140, 58), Color.white, catchesPresses: false);
+        var roomName = SceneKit.TextBox(top, "RoomName", "", TopPanelWidth / 2, 62, TopPanelWidth - 20, 126, 46, Palette.Ink);
         roomName.lineSpacing = -10;
-        var logo = SceneKit.Box(root, "Logo", 462, 115, 480, 140);
-        SceneKit.Picture(SceneKit.Box(logo, "Block", 70, 66, 100, 100), BlockArt.Face(), catchesPresses: false);
-        SceneKit.TextBox(logo, "Name", "Number Rooms", 290, 62, 370, 120, 54, Palette.Ink);
+        var logo = SceneKit.Box(root, "Logo", TopPanelX, 115, TopPanelWidth, 140);
+        SceneKit.Picture(SceneKit.Box(logo, "Block", 62, 66, 96, 96), BlockArt.Face(), catchesPresses: false);
+        SceneKit.TextBox(logo, "Name", "Number Rooms", 265, 62, 320, 120, 48, Palette.Ink);
         var panels = root.AddComponent<VisibleTopPanel>();
         panels.TopPanel = top.transform;
         panels.LogoImage = logo.transform;
@@ -48,12 +51,20 @@ public sealed class PuzzleScreen
         NumberAids(root, templateHolder);
         Keys(root, templateHolder);
         TouchHint(root);
+        root.AddComponent<RefusalShake>();
+        RefusalBubble(root, playArea);
+        var history = root.AddComponent<UndoHistory>();
 
         var back = SceneKit.RoundButton(root, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
         SceneKit.Target(back, TargetCanvas.SELECTOR, goBack: true);
         back.gameObject.AddComponent<BackKey>();
+        var undo = SceneKit.RoundButton(root, "UndoButton", 700, 115, 130, Palette.Grass, UiArt.UndoIcon());
+        var undoButton = undo.gameObject.AddComponent<UndoButton>();
+        undoButton.history = history;
+        undoButton.look = undo.gameObject.AddComponent<CanvasGroup>();
         var restart = SceneKit.RoundButton(root, "RestartButton", 840, 115, 130, Palette.Coral, UiArt.RestartIcon());
         SceneKit.Target(restart, TargetCanvas.LEVEL, showFlyIn: false);
+        restart.gameObject.AddComponent<RestartKey>();
         var options = SceneKit.RoundButton(root, "OptionsButton", 985, 115, 130, Palette.Violet, UiArt.GearIcon());
         options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
 
@@ -173,6 +184,36 @@ public sealed class PuzzleScreen
         var more = panel.AddComponent<MoreKeys>();
         more.row = inventory;
         more.label = SceneKit.TextBox(panel, "MoreKeys", "", 672, 68, 80, 80, 40, Palette.Ink);
+    }
+
+    // Drawn over the board, above the live room: a white card with a tail towards the tile, wide enough for the
+    // longest reason on one line ("This door wants 14. You have 12.").
+    private static void RefusalBubble(GameObject root, GameObject playArea)
+    {
+        const float w = 800, h = 124, tail = 34;
+        var holder = SceneKit.Box(root, "RefusalBubble", 540, BoardTop + BoardSize / 2, w, h);
+        var bubble = holder.AddComponent<RefusalBubble>();
+        var visual = SceneKit.Box(holder, "Bubble", w / 2, h / 2, w, h);
+        bubble.bubble = visual;
+        bubble.group = visual.AddComponent<CanvasGroup>();
+        bubble.tailDown = Tail(visual, "TailDown", h + tail / 2 - 6, pointsDown: true, tail).transform;
+        bubble.tailUp = Tail(visual, "TailUp", -tail / 2 + 6, pointsDown: false, tail).transform;
+        SceneKit.Picture(visual, UiArt.RimmedCard(w, h, Palette.Coral, 44), catchesPresses: false);
+        bubble.words = SceneKit.TextBox(visual, "Words", "", w / 2, h / 2 - 5, w - 50, h - 30, 42, Palette.Ink, wrap: true);
+        bubble.area = playArea.transform;
+        bubble.gap = tail - 6;
+    }
+
+    private static GameObject Tail(GameObject bubble, string name, float cy, bool pointsDown, float size)
+    {
+        var go = SceneKit.Box(bubble, name, 0, cy, size * 1.6f, size);
+        // Anchored at the bubble's middle, so the bubble can slide the tail under the tile.
+        go.transform.anchorMin = go.transform.anchorMax = new Vector2(0.5f, 1);
+        var points = pointsDown
+            ? new[] { new Vector2(0, 0), new Vector2(100, 0), new Vector2(50, 100) }
+            : new[] { new Vector2(50, 0), new Vector2(100, 100), new Vector2(0, 100) };
+        SceneKit.Picture(go, new Picture(name, 100, 100, new[] { Shape.Polygon(Palette.Coral, points) }), catchesPresses: false);
+        return go;
     }
 
     private static void TouchHint(GameObject root)

@@ -1,0 +1,93 @@
+/// <summary>
+/// A short speech bubble beside a tile that refused a move, saying why with the numbers ("This door wants 4.
+/// You have 1."). It shows in the frame of the refusal, stays a moment, fades by itself, and never takes a
+/// press, so play goes on under it. A wall says nothing: the block's nudge is enough.
+/// </summary>
+public class RefusalBubble : Behaviour
+{
+    /// <summary>The bubble's picture and words, with its opacity; hidden while it has nothing to say.</summary>
+    public GameObject? bubble;
+    public Label? words;
+    public CanvasGroup? group;
+    /// <summary>The tails that point at the tile: down from a bubble above it, up from one below it.</summary>
+    public RectTransform? tailDown;
+    public RectTransform? tailUp;
+    /// <summary>The board's area: the bubble stays within its width and leans to the side away from its edges.</summary>
+    public RectTransform? area;
+    public float showTime = 2.2f;
+    public float fadeTime = 0.5f;
+    /// <summary>Room between the tile's edge and the bubble, where the tail goes.</summary>
+    public float gap = 24f;
+
+    private readonly LiveMover mover;
+    private float age = float.MaxValue;
+
+    public RefusalBubble()
+    {
+        mover = new LiveMover(m => m.Refused += OnRefused, m => m.Refused -= OnRefused);
+    }
+
+    /// <summary>What the bubble says now; null when it is not shown.</summary>
+    public string? Saying => bubble.IsAlive() && bubble.activeSelf && words.IsAlive() ? words.text : null;
+
+    protected override void Start() => Hide();
+
+    protected override void OnDisable()
+    {
+        mover.Drop();
+        Hide();
+    }
+
+    protected override void Update()
+    {
+        if (mover.Refresh()) Hide();
+        if (age == float.MaxValue) return;
+        age += Time.deltaTime;
+        if (group.IsAlive()) group.alpha = age <= showTime ? 1 : MathF.Max(0, 1 - (age - showTime) / fadeTime);
+        if (age >= showTime + fadeTime) Hide();
+    }
+
+    private void OnRefused(MoveRefusal refusal)
+    {
+        var text = RefusalWords.For(refusal);
+        if (text is null || refusal.Tile is not { } tile || !bubble.IsAlive()) return;
+        if (words.IsAlive()) words.text = text;
+        bubble.SetActive(true);
+        if (group.IsAlive()) group.alpha = 1;
+        age = 0;
+        PlaceBeside(tile.transform.worldRect);
+    }
+
+    /// <summary>Above the tile when there is room under the board's top edge, else below it; the tail points at the tile.</summary>
+    private void PlaceBeside(Rect tile)
+    {
+        if (!bubble.IsAlive()) return;
+        var rt = bubble.transform;
+        var size = rt.rect.size;
+        var board = area.IsAlive() ? area.worldRect : new Rect(0, 0, CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
+        float above = tile.yMax + gap + size.Y / 2;
+        bool fitsAbove = above + size.Y / 2 <= board.yMax;
+        float y = fitsAbove ? above : tile.yMin - gap - size.Y / 2;
+        float half = size.X / 2;
+        float x = Math.Clamp(tile.center.X, board.xMin + half, MathF.Max(board.xMin + half, board.xMax - half));
+        rt.position = new Vector3(x, y, 0);
+
+        // The tail sits under (or over) the tile's middle, as far as the bubble's rounded ends allow.
+        float tailX = Math.Clamp(tile.center.X - x, -half + 60, half - 60);
+        Point(tailDown, fitsAbove, tailX);
+        Point(tailUp, !fitsAbove, tailX);
+    }
+
+    private static void Point(RectTransform? tail, bool shown, float x)
+    {
+        if (!tail.IsAlive()) return;
+        tail.gameObject.SetActive(shown);
+        tail.anchoredPosition = new Vector2(x, tail.anchoredPosition.Y);
+    }
+
+    private void Hide()
+    {
+        age = float.MaxValue;
+        if (bubble.IsAlive()) bubble.SetActive(false);
+    }
+}
