@@ -12,6 +12,9 @@ public class RoomBenchmarks
     private RoomText tutorial = null!;
     private HeadlessHost host = null!;
     private string roomsFolder = null!;
+    private RoomModel lastRoom = null!;
+    private RoomStateSpace lastRoomSpace = null!;
+    private RoomState someState;
 
     [GlobalSetup]
     public void Setup()
@@ -20,6 +23,9 @@ public class RoomBenchmarks
         tutorial = new RoomLibrary(roomsFolder).Read(Category.ADDING_ONE, 1);
         builder = new RoomBuilder();
         host = new HeadlessHost();
+        lastRoom = builder.Build(new RoomLibrary(roomsFolder).Read(Category.QUORINS_ROOM, 10), Category.QUORINS_ROOM).Model;
+        lastRoomSpace = RoomStateSpace.Explore(lastRoom);
+        someState = lastRoomSpace.State(lastRoomSpace.Count / 2);
         PersistentGame.current.Clear();
         SaveLoad.Save();
     }
@@ -43,6 +49,14 @@ public class RoomBenchmarks
         SaveLoad.Load();
         return PersistentGame.current;
     }
+
+    /// <summary>The room set-up cost of the "can it still be won" check: every state of the last room explored.</summary>
+    [Benchmark]
+    public int ExploreLastRoom() => RoomStateSpace.Explore(lastRoom).Count;
+
+    /// <summary>The check after a move: one state looked up (it should allocate nothing).</summary>
+    [Benchmark]
+    public bool CanStillWin() => lastRoomSpace.CanStillWin(someState);
 
     /// <summary>check-rooms: every room read, built, and solved.</summary>
     [Benchmark]

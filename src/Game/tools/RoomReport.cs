@@ -13,15 +13,28 @@ public sealed record RoomReport(string Name, string Path, Category? Category, in
         var s = Solution!;
         string kinds = "tiles " + string.Join(" ", Room!.Kinds.OrderBy(k => (int)k));
         string stopped = s.Complete ? "" : $"  (search stopped after {s.StatesExplored} states)";
+        string bound = BoundNote(s) is { } note ? "  (" + note + ")" : "";
         if (!s.Solvable)
-        {
-            // A room whose numbers grow past the bound may be won in the game all the same: say so.
-            string bound = s.PastNumberBound ? $"  (numbers past {SolverLimits.Default.NumberBound} or below -{SolverLimits.Default.NumberBound} were not followed)" : "";
-            return $"{Name}  NO SOLUTION  {kinds}{stopped}{bound}";
-        }
+            return $"{Name}  NO SOLUTION  {s.NoSolutionReason}  {kinds}{stopped}{bound}";
         string stuck = s.CanGetStuck
             ? $"can get stuck: after {(s.StuckMoves.Length > 0 ? s.StuckMoves : "no moves")}, {s.StuckReason}"
             : "no dead ends";
-        return $"{Name}  solvable  {s.Fewest} moves  numbers {s.Lowest} to {s.Highest}  {kinds}  {stuck}{stopped}";
+        string moves = s.FewestProven ? $"{s.Fewest} moves" : $"a way of {s.Fewest} moves (a shorter one may pass numbers the search did not follow)";
+        return $"{Name}  solvable  {moves}  numbers {s.Lowest} to {s.Highest}  {kinds}  {stuck}{stopped}{bound}";
+    }
+
+    /// <summary>Where a bound cut the search, what it left out; null when nothing was left out.</summary>
+    public static string? BoundNote(SolveResult s)
+    {
+        if (!s.PastNumberBound) return null;
+        var what = new List<string>();
+        if (s.NumberBound is int b) what.Add($"numbers past {b} or below -{b}");
+        if (s.PastKeyBound) what.Add($"more than {RoomMoves.MaxKeysOfOneKind} keys of one number");
+        string cut = string.Join(" and ", what);
+        bool answersKnown = s.Solvable && s.FewestProven && s.UnknownStates == 0;
+        return answersKnown
+            ? $"persistent tiles let the number grow without end: {cut} were not followed, which changes none of these answers"
+            : $"persistent tiles let the number grow without end: {cut} were not followed, so "
+              + (!s.Solvable ? "a way may pass them" : !s.FewestProven ? "a shorter way may pass them" : $"for {s.UnknownStates} states it is not known whether the exit can still be reached");
     }
 }

@@ -43,14 +43,21 @@ public static class RoomTools
             output.WriteLine(report.Line());
             return 1;
         }
+        var solution = report.Solution!;
         if (!report.Solvable)
         {
-            output.WriteLine(report.Solution is { PastNumberBound: true }
-                ? $"{report.Name} has no solution with numbers from -{SolverLimits.Default.NumberBound} to {SolverLimits.Default.NumberBound}"
-                : $"{report.Name} has no solution");
+            output.WriteLine($"{report.Name} has no solution: {solution.NoSolutionReason}"
+                + (RoomReport.BoundNote(solution) is { } note ? $" ({note})" : ""));
             return 1;
         }
-        output.WriteLine(report.Solution!.Moves);
+        if (!solution.FewestProven)
+        {
+            // The bound may have hidden a shorter way: the way found is printed, but not as the shortest.
+            output.WriteLine(solution.Moves);
+            output.WriteLine($"{report.Name}: a way of {solution.Fewest} moves, not known to be the shortest ({RoomReport.BoundNote(solution)})");
+            return 0;
+        }
+        output.WriteLine(solution.Moves);
         return 0;
     }
 }

@@ -55,17 +55,58 @@ public class RoomCheckerTests : IDisposable
     }
 
     [Fact]
-    public void A_room_whose_numbers_grow_past_the_solvers_bound_is_not_said_to_have_no_way_out_plainly()
+    public void A_room_whose_only_way_passes_large_numbers_is_solvable()
     {
-        // Times nine three times: the door wants 729, which the game plays but the solver does not follow.
-        Write("adding_one/01.txt", Picture.Replace("#P a  X #", "#Pm m mqX") + "\n---\nP=P1\nm=*9\nq=Q729\nX=X\n");
+        // Times nine three times: the door wants 729. The game plays it, and so does the solver: every tile is
+        // used up, so the room reaches few numbers and the search needs no bound.
+        Write("quorins_room/01.txt", Picture.Replace("#P a  X #", "#Pm m mqX") + "\n---\nP=P1\nm=*9\nq=Q729\nX=X\n");
+        var output = new StringWriter();
+        RoomTools.CheckRooms(folder, output);
+        Assert.Contains("quorins_room/01  solvable  7 moves  numbers 1 to 729", output.ToString());
+        Assert.DoesNotContain("not followed", output.ToString());
+    }
+
+    [Fact]
+    public void Doubling_past_two_hundred_and_halving_back_is_solved_the_short_way()
+    {
+        const string shortWay = "#########\n#PDH=  X#\n# ## ####\n#    ####\n#########\n#########\n#########\n#########\n#########";
+        Write("quorins_room/01.txt", shortWay + "\n---\nP=P101\nD=D\nH=H\n==Q101\nX=X\n");
+        var solve = new StringWriter();
+        Assert.Equal(0, RoomTools.Solve(Category.QUORINS_ROOM, 1, folder, solve));
+        Assert.Equal("RRRRRR", solve.ToString().Trim());
+
+        // Without the way round, the only way passes 202: solvable all the same.
+        Write("quorins_room/01.txt", shortWay.Replace("# ## ####\n#    ####", "#########\n#########") + "\n---\nP=P101\nD=D\nH=H\n==Q101\nX=X\n");
+        var output = new StringWriter();
+        RoomTools.CheckRooms(folder, output);
+        Assert.Contains("quorins_room/01  solvable  6 moves  numbers 101 to 202", output.ToString());
+    }
+
+    [Fact]
+    public void A_room_whose_numbers_grow_for_ever_says_where_the_search_stopped()
+    {
+        // A persistent +1 and a persistent -1: numbers without end, and the door's 5 is reached all the same.
+        Write("quorins_room/01.txt", Picture.Replace("#P a  X #", "#Pab qX #") + "\n---\nP=P1\na=+1p\nb=-1p\nq=Q5\nX=X\n");
+        var output = new StringWriter();
+        RoomTools.CheckRooms(folder, output);
+        var line = output.ToString().Split('\n').Single(l => l.StartsWith("quorins_room/01", StringComparison.Ordinal));
+        Assert.Contains("  solvable  ", line);
+        Assert.Contains("were not followed", line);
+    }
+
+    [Fact]
+    public void An_unsolvable_room_names_the_reason_in_check_rooms_and_solve()
+    {
+        // The exit stands alone in the wall below the corridor.
+        const string picture = "#########\n#P a  q #\n#########\n#######X#\n#########\n#########\n#########\n#########\n#########";
+        Write("quorins_room/01.txt", picture + "\n---\nP=P1\na=+1\nq=Q9\nX=X\n");
         var output = new StringWriter();
         Assert.Equal(1, RoomTools.CheckRooms(folder, output));
-        Assert.Contains("adding_one/01  NO SOLUTION", output.ToString());
-        Assert.Contains("numbers past 200 or below -200 were not followed", output.ToString());
+        Assert.Contains("quorins_room/01  NO SOLUTION  ", output.ToString());
+        Assert.Contains("the exit at column 7, row 3 stands on a lone floor cell", output.ToString());
         var solve = new StringWriter();
-        Assert.Equal(1, RoomTools.Solve(Category.ADDING_ONE, 1, folder, solve));
-        Assert.Contains("has no solution with numbers from -200 to 200", solve.ToString());
+        Assert.Equal(1, RoomTools.Solve(Category.QUORINS_ROOM, 1, folder, solve));
+        Assert.Contains("has no solution: the exit at column 7, row 3 stands on a lone floor cell", solve.ToString());
     }
 
     [Fact]

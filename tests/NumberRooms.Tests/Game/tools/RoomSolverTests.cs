@@ -155,10 +155,33 @@ public class RoomSolverTests
     }
 
     [Fact]
-    public void A_boulder_equal_to_the_start_number_is_gone_from_the_start()
+    public void A_boulder_equal_to_the_start_number_fades_for_a_child_who_waits_and_stays_for_one_who_moves_at_once()
     {
-        var room = Room(3, "#########\n#PBX#####", ('B', ScoreType.BOULDER, 3, true), Exit);
-        Assert.Equal("RR", RoomSolver.Solve(room).Moves);
+        // Start 3, +1 on the right, then the boulder 3 and the exit. Waiting lets the boulder fade; taking the +1
+        // at once (after the restart button there is no fly-in) makes 4 before the boulder looks: it stays for good.
+        var room = Room(3, "#########\n#P+BX####", ('+', ScoreType.PLUS, 1, false), ('B', ScoreType.BOULDER, 3, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.Equal("RRR", result.Moves);
+        Assert.True(RoomSolver.Play(room, "RRR").Won);
+        Assert.True(result.CanGetStuck);
+        Assert.Equal("R", result.StuckMoves);
+        Assert.Contains("restart button", result.StuckReason);
+        var rushed = RoomSolver.Play(room, "RRR", atOnce: true);
+        Assert.False(rushed.Won);
+        Assert.True(rushed.Steps[1].Refused);
+    }
+
+    [Theory]
+    // Moves of 0.1 s each: the seventh ends before the boulders look at 0.75 s, the ninth after.
+    [InlineData("RLRLRLD", false)]
+    [InlineData("RLRLRLRLD", true)]
+    public void Moves_made_before_the_boulders_first_look_are_counted_by_the_time_they_take(string quick, bool boulderGone)
+    {
+        // The +1 is below the start; the boulder 3 (the start number) stands between the start row and the exit.
+        var room = Room(3, "#########\n#P B X###\n#+#######", ('+', ScoreType.PLUS, 1, false), ('B', ScoreType.BOULDER, 3, true), Exit);
+        var trace = RoomSolver.Play(room, quick + "URRRR", atOnce: true);
+        Assert.Equal(boulderGone, trace.Won);
+        Assert.Equal(!boulderGone, trace.Steps[quick.Length + 2].Refused);
     }
 
     [Fact]
@@ -224,5 +247,65 @@ public class RoomSolverTests
         Assert.True(result.Complete);
         Assert.Equal("RLRLRLRRR", result.Moves);
         Assert.True(result.CanGetStuck);
+        // Past the bound only more doubling can follow, which never opens the door again: nothing is left unknown.
+        Assert.NotNull(result.NumberBound);
+        Assert.False(result.PastNumberBound);
+        Assert.Equal(0, result.UnknownStates);
+    }
+
+    [Fact]
+    public void A_way_through_numbers_past_two_hundred_is_the_shortest_way()
+    {
+        // Doubling 101 to 202 and halving it back opens the door at once (6 moves); the way round below keeps
+        // the number at 101 but takes 10. Every tile is used up, so the room reaches few numbers: no bound at all.
+        var room = Room(101, "#########\n#PDH=  X#\n# ## ####\n#    ####",
+            ('D', ScoreType.DOUBLE, 0, false), ('H', ScoreType.HALVE, 0, false), ('=', ScoreType.EQUALS, 101, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.Equal("RRRRRR", result.Moves);
+        Assert.True(result.FewestProven);
+        Assert.Null(result.NumberBound);
+        Assert.False(result.PastNumberBound);
+        Assert.Equal((202, 101), (result.Highest, result.Lowest));
+    }
+
+    [Fact]
+    public void The_bound_widens_until_it_can_hide_no_shorter_way()
+    {
+        // x10 (persistent) five times makes 100000, which the divide by 1000 behind the arrow (no way back) takes
+        // to the door's 100: far past the first bound the room's numbers give, so the search widens it until the
+        // way is found and known shortest.
+        var room = Room(1, "#########\n#PmEdqX##",
+            ('m', ScoreType.MULTIPLY, 10, true), ('E', ScoreType.DIRECTION_E, 0, true), ('d', ScoreType.DIVIDE, 1000, false),
+            ('q', ScoreType.EQUALS, 100, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.True(result.Solvable);
+        Assert.Equal("RLRLRLRLRRRR", result.Moves);
+        Assert.True(result.FewestProven);
+        Assert.True(result.NumberBound >= 100000);
+        Assert.True(RoomSolver.Play(room, result.Moves).Won);
+    }
+
+    public static TheoryData<string, string> RoomsWithoutAWay => new()
+    {
+        // start 1; picture rows after the top wall; what the reason names
+        { "#P a  X #", "walls cut the exit at column 6, row 1 off" },
+        { "#P  ####\n####X####", "the exit at column 4, row 2 stands on a lone floor cell with no floor beside it, which the board builds as a wall" },
+        { "#P+ 9 X#", "the door =9 at column 4, row 1 never opens: no number the block can reach is 9" },
+        { "#P++2 X#", "the door =2 at column 4, row 1 never opens: the block never reaches it showing 2" },
+        { "#P g  X#", "the gate 2 at column 3, row 1 never opens: the block never reaches it holding a key 2" },
+        { "#P e  X#", "the IS EVEN door at column 3, row 1 never opens: the block never reaches it with an even number" },
+        { "#P b  X#", "the boulder 5 at column 3, row 1 never fades: no number the block can reach is 5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoomsWithoutAWay))]
+    public void A_room_without_a_way_names_the_reason(string rows, string reason)
+    {
+        var room = Room(1, "#########\n" + rows.Replace("a", "#"),
+            ('+', ScoreType.PLUS, 1, false), ('9', ScoreType.EQUALS, 9, true), ('2', ScoreType.EQUALS, 2, true),
+            ('g', ScoreType.GATE, 2, false), ('e', ScoreType.IS_EVEN, 0, true), ('b', ScoreType.BOULDER, 5, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.False(result.Solvable);
+        Assert.Contains(reason, result.NoSolutionReason);
     }
 }
