@@ -176,6 +176,9 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     public float Advance(int codepoint)
         => codepoint >= 0 && codepoint < TableSize && index[codepoint] >= 0 ? advance[codepoint] : AdvanceOf(GlyphIndex(codepoint));
 
+    /// <summary>Whether the font draws this character itself (and not the fallback sign).</summary>
+    public bool HasGlyph(int codepoint) => codepoint >= 0 && codepoint < TableSize && index[codepoint] >= 0;
+
     public int GlyphIndex(int codepoint)
     {
         if (codepoint >= 0 && codepoint < TableSize)

@@ -19,6 +19,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private const int MaxTextureSide = 8192;
 
     private readonly GameFont font;
+    private readonly ProperSigns signs;
     private readonly bool supersample;
     private RenderTexture2D target;
     private int targetW, targetH;
@@ -35,6 +36,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         this.font = font;
         this.supersample = supersample;
+        signs = new ProperSigns(font.HasGlyph);
     }
 
     /// <summary>Whether the last frame was drawn through the doubled texture, which <see cref="CaptureFrame"/> can read.</summary>
@@ -167,10 +169,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void DrawShapeText(in Shape shape, in ShapePainter painter, RColor color)
     {
         if (string.IsNullOrEmpty(shape.Text)) return;
+        var text = signs.Shown(shape.Text);
         var centre = painter.Point(shape.A);
         float size = shape.Thickness * painter.ScaleY;
-        TextLayout.Layout(shape.Text, font, centre.X, centre.Y, 0, 0, size, 0, Alignment.Center, false, lines);
-        DrawLines(shape.Text, size, color);
+        TextLayout.Layout(text, font, centre.X, centre.Y, 0, 0, size, 0, Alignment.Center, false, lines);
+        DrawLines(text, size, color);
     }
 
     private void DrawText(in DrawItem item)
@@ -178,8 +181,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var box = ToScreen(item.Rect);
         float size = item.FontSize * scale;
         if (size < 0.5f) return;
-        TextLayout.Layout(item.Text!, font, box.X, box.Y, box.Width, box.Height, size, item.LineSpacing, item.Alignment, item.WordWrap, lines);
-        DrawLines(item.Text!, size, ToRaylib(item.Color));
+        var text = signs.Shown(item.Text!);
+        TextLayout.Layout(text, font, box.X, box.Y, box.Width, box.Height, size, item.LineSpacing, item.Alignment, item.WordWrap, lines);
+        DrawLines(text, size, ToRaylib(item.Color));
     }
 
     private void DrawLines(string text, float size, RColor color)

@@ -136,8 +136,8 @@ public static class TileArt
         yield return Shape.Rect(86, 55, 7, 12, rim);
         yield return Shape.Circle(33, 50, 27, rim);
         yield return Shape.RoundedRect(54, 46, 38, 8, 4, fill);
-        yield return Shape.Circle(33, 50, 22, fill);
-        yield return Shape.Circle(33, 50, 17, Color.white);
+        yield return Shape.Circle(33, 50, 23.5f, fill);
+        yield return Shape.Circle(33, 50, 19.5f, Color.white);
     }
 
     public static Picture Flag()
@@ -175,7 +175,7 @@ public static class TileArt
         return new Picture("gold exit", 100, 100, shapes);
     }
 
-    // "x2" above the word, large enough to read at a glance; the game's multiply tiles use the same letter.
+    // "x2" above the word, large enough to read at a glance; drawn with the multiply tiles' sign.
     private static Picture WithDoubleMark(Picture basePic)
     {
         var shapes = basePic.Shapes.ToList();
@@ -183,11 +183,11 @@ public static class TileArt
         return new Picture(basePic.Name, 100, 100, shapes);
     }
 
-    // "/2" above the word, as the divide tiles write it.
+    // "½" above the word (drawn "/2", as the divide tiles write it, where the font has no ½).
     private static Picture WithHalveMark(Picture basePic)
     {
         var shapes = basePic.Shapes.ToList();
-        shapes.Add(Shape.Label("/2", 50, 34, 44, Palette.BlockBlue));
+        shapes.Add(Shape.Label("\u00BD", 50, 34, 44, Palette.BlockBlue));
         return new Picture(basePic.Name, 100, 100, shapes);
     }
 }

@@ -166,19 +166,19 @@ public sealed class PuzzleScreen
 
         // A faint key where the first one will go, so that the panel of a room whose keys are still to find
         // shows what it is for; the first key held covers it.
-        SceneKit.Picture(SceneKit.Box(panel, "KeyToFind", 200 + 52, 68, 104, 104), TileArt.Key(), new Color(0.1f, 0.12f, 0.3f, 0.1f), catchesPresses: false);
+        SceneKit.Picture(SceneKit.Box(panel, "KeyToFind", 200 + 56, 68, 112, 112), TileArt.Key(), new Color(0.1f, 0.12f, 0.3f, 0.1f), catchesPresses: false);
         var row = SceneKit.Box(panel, "KeyRow", 440, 68, 480, 110);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 14;
         layout.childAlignment = Alignment.Left;
 
         var key = SceneKit.Node(templateHolder, "Key");
-        key.transform.sizeDelta = new Vector2(104, 104);
+        key.transform.sizeDelta = new Vector2(112, 112);
         var keyImage = SceneKit.Picture(key, TileArt.Key(), catchesPresses: false);
-        var markGo = SceneKit.Box(key, "Mark", 34, 52, 32, 32);
+        var markGo = SceneKit.Box(key, "Mark", 37, 56, 38, 38);
         var held = key.AddComponent<HeldKeyMark>();
         held.mark = SceneKit.Picture(markGo, KeyMarkArt.For(1), catchesPresses: false);
-        held.digit = SceneKit.Text(SceneKit.Fill(markGo, "Digit"), "", 24, Color.white);
+        held.digit = SceneKit.Text(SceneKit.Fill(markGo, "Digit"), "", 30, Color.white);
         var inventory = row.AddComponent<KeyInventory>();
         inventory.KeyPrefab = keyImage;
         var more = panel.AddComponent<MoreKeys>();

@@ -16,10 +16,12 @@ public class KeyMark : Behaviour
             return;
         }
         Show(tile.Value);
-        // A key wears its mark on its bow, a gate on its lock plate.
+        // A key wears its mark on its bow, a gate on its lock plate; both large enough to tell the shapes apart.
+        bool key = tile.BlockType == ScoreType.KEY;
         var rt = transform;
-        rt.anchoredPosition = tile.BlockType == ScoreType.KEY ? new Vector2(33, -50) : new Vector2(50, -50);
-        rt.sizeDelta = tile.BlockType == ScoreType.KEY ? new Vector2(30, 30) : new Vector2(40, 40);
+        rt.anchoredPosition = key ? new Vector2(33, -50) : new Vector2(50, -50);
+        rt.sizeDelta = key ? new Vector2(36, 36) : new Vector2(44, 44);
+        if (digit.IsAlive()) digit.fontSize = key ? 28 : 32;
     }
 
     public void Show(int number)

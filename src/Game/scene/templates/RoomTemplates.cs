@@ -76,7 +76,8 @@ public sealed class RoomTemplates
         tile.TmpText = SceneKit.Text(SceneKit.Fill(visual, "Text"), "", 56, Palette.Ink);
         tile.TmpText.lineSpacing = -18; // the two-line words of the parity gates stay inside the tile
         tile.defaultFontSize = 56;
-        tile.angleText = SceneKit.TextBox(visual, "Words", "", 50, 66, 104, 30, 23, Palette.Ink);
+        // DOUBLE and HALVE under their mark: as large as a young reader needs, a little wider than the coin.
+        tile.angleText = SceneKit.TextBox(visual, "Words", "", 50, 67, 124, 32, 28, Palette.Ink);
 
         tile.sparkleEffect = Effect(holder, "Sparkle", UiArt.Sparkle(), 1.8f, 0.7f);
         tile.starEffect = Effect(holder, "Stars", UiArt.StarBurst(), 2.8f, 1.0f);
