@@ -24,6 +24,12 @@ public class LevelManager : AntiSingleton<LevelManager>
     private Coroutine? delaying;
     private bool _frozen = false;
 
+    /// <summary>
+    /// A won room leads back to the room list, with no win overlay: a replay, a room of a finished category, or
+    /// in teacher mode any room but the frontier. Raised once the win is recorded.
+    /// </summary>
+    public event Action? WonBackToRoomList;
+
     /// <summary>Seconds between a frontier win and the win overlay.</summary>
     public const float WinScreenDelay = 2f;
     /// <summary>Seconds between a replayed room's win and the room list.</summary>
@@ -137,7 +143,8 @@ public class LevelManager : AntiSingleton<LevelManager>
         int c = data.CategoryProgress[name];
         if (data.requireOnboarding) data.requireOnboarding = false;
 
-        if (c > MainSwitcher.maxLevelsPerCategory || currentLevel != c)
+        bool backToRoomList = c > MainSwitcher.maxLevelsPerCategory || currentLevel != c;
+        if (backToRoomList)
         {
             delaying = StartCoroutine(ToSelector());
         }
@@ -149,6 +156,7 @@ public class LevelManager : AntiSingleton<LevelManager>
         }
         // The win goes to disk now, not when the overlay shows: a quit in between must not lose it.
         loadnewgame.SaveAll();
+        if (backToRoomList) WonBackToRoomList?.Invoke();
     }
 
     private IEnumerator ToWinScreen()

@@ -68,10 +68,21 @@ public sealed class PuzzleScreen
         var options = SceneKit.RoundButton(root, "OptionsButton", 985, 115, 130, Palette.Violet, UiArt.GearIcon());
         options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
 
+        Praise(root);
         HomeScreen.TeacherMarker(root, 540, 1862);
         // The arrow keys belong to the board here; Tab moves the focus along the buttons.
         SceneKit.Focus(root, mainChoice: () => restart, arrowKeys: false);
         return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName };
+    }
+
+    // A won room without the win overlay gets its word of praise over the board before the room list comes.
+    private static void Praise(GameObject root)
+    {
+        var word = SceneKit.Box(root, "ReplayPraise", 540, BoardTop + BoardSize / 2, 760, 220);
+        SceneKit.Picture(word, UiArt.Pill(760, 220, 90), Color.white, catchesPresses: false);
+        SceneKit.TextBox(word, "Word", "WELL DONE", 380, 110, 700, 170, 110, Palette.Coral);
+        SceneKit.Effect(word, TweenType.BUTTON_PUNCH, 0.4f, new Vector3(0.25f, 0.25f, 0), delay: 0);
+        root.AddComponent<ReplayPraise>().word = word;
     }
 
     private static OnboardingMessages Tutorial(GameObject root, OnboardingMessages.OnboardingState state, string text, Picture icon)
