@@ -21,7 +21,8 @@ public sealed class RaylibInput : IDisposable
     private readonly bool logInput;
     private readonly List<InputEvent> pending = new();
     private readonly List<(KeyboardKey raw, Key key)> held = new();
-    private readonly X11RawButtons? rawButtons;
+    private X11RawButtons? rawButtons;
+    private Task<X11RawButtons?>? rawButtonsOpening;
     private bool pointerDown;
     private bool rawPressUnseen;
     private Vector2 lastPosition;
@@ -31,7 +32,9 @@ public sealed class RaylibInput : IDisposable
     {
         this.host = host;
         this.logInput = logInput;
-        rawButtons = X11RawButtons.TryOpen();
+        // A second connection to the display takes a few round trips: it opens in the background, and until it
+        // is there the library's own polling alone sees the mouse.
+        rawButtonsOpening = Task.Run(X11RawButtons.TryOpen);
     }
 
     /// <summary>Called for every key that went down, as the frame receives it.</summary>
@@ -56,6 +59,11 @@ public sealed class RaylibInput : IDisposable
 
         var pos = GetMousePosition();
         bool rawPressed = false, rawReleased = false;
+        if (rawButtonsOpening is { IsCompleted: true } opened)
+        {
+            rawButtons = opened.IsCompletedSuccessfully ? opened.Result : null;
+            rawButtonsOpening = null;
+        }
         rawButtons?.Drain(out rawPressed, out rawReleased);
         bool pressed = IsMouseButtonPressed(MouseButton.Left);
         if (rawPressed && !pressed && !pointerDown) rawPressUnseen = true;
@@ -113,7 +121,15 @@ public sealed class RaylibInput : IDisposable
         pending.Clear();
     }
 
-    public void Dispose() => rawButtons?.Dispose();
+    public void Dispose()
+    {
+        if (rawButtonsOpening is { } opening)
+        {
+            try { if (opening.Wait(TimeSpan.FromSeconds(5))) rawButtons = opening.Result; }
+            catch (AggregateException) { } // it never opened
+        }
+        rawButtons?.Dispose();
+    }
 
     private void AddPointer(PointerEventKind kind, Vector2 pos) => pending.Add(new InputEvent(EventKind.Pointer, default, kind, pos));
 }

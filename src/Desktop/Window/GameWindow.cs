@@ -102,8 +102,20 @@ public sealed class GameWindow
         var scene = Task.Run(() => BuildScene(host));
         RaylibLog.Attach();
         var font = Task.Run(() => GameFont.Prepare(FontLocator.Find()));
-        var audio = RaylibAudio.Open();
-        lateAudio.Attach(audio);
+        // The sound system can take a good part of a second to answer (longest when there is no device): the
+        // window does not wait for it. Sounds asked for meanwhile start when it is there.
+        var audio = Task.Run(() =>
+        {
+            IAudioBackend device;
+            try { device = RaylibAudio.Open(); }
+            catch (Exception e)
+            {
+                Log.Error($"The audio device could not be opened ({e.Message}); the game plays silent.");
+                device = new SilentAudioBackend();
+            }
+            lateAudio.Attach(device);
+            return device;
+        });
 
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(windowedSize.Width, windowedSize.Height, Title);
@@ -112,7 +124,7 @@ public sealed class GameWindow
             Log.Error("The window could not be opened.");
             scene.Wait();
             GameFont.Release(font.Result);
-            (audio as IDisposable)?.Dispose();
+            (audio.Result as IDisposable)?.Dispose();
             return 1;
         }
         SetExitKey(KeyboardKey.Null);
@@ -132,14 +144,14 @@ public sealed class GameWindow
             using var input = new RaylibInput(host, logInput);
             input.KeyPressed = OnKey;
             focused = IsWindowFocused();
-            Loop(host, input, renderer, audio as RaylibAudio);
+            Loop(host, input, renderer, audio);
             host.Quit();
             if (frameStats) LogFrameStats();
             Log.Info("Quit.");
         }
         finally
         {
-            (audio as IDisposable)?.Dispose();
+            (audio.Result as IDisposable)?.Dispose();
             renderer.Dispose();
             gameFont.Dispose();
             windowedSize.Save(options.DataFolder);
@@ -169,8 +181,9 @@ public sealed class GameWindow
         }
     }
 
-    private void Loop(GameHost host, RaylibInput input, RaylibRenderer renderer, RaylibAudio? audio)
+    private void Loop(GameHost host, RaylibInput input, RaylibRenderer renderer, Task<IAudioBackend> opening)
     {
+        RaylibAudio? audio = null;
         var clock = Stopwatch.StartNew();
         double frameStart = 0;
         float deltaTime = 1f / FramesPerSecond;
@@ -185,6 +198,7 @@ public sealed class GameWindow
             var screen = ScreenSize();
             host.Scene.ScreenSize = screen;
             host.RunFrame(deltaTime);
+            if (audio is null && opening.IsCompletedSuccessfully) audio = opening.Result as RaylibAudio;
             audio?.Update();
 
             bool quitNow = options.QuitAfter is { } q && host.Scene.Time >= q;

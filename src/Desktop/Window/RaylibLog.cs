@@ -14,31 +14,26 @@ public static unsafe class RaylibLog
         SetTraceLogCallback(&Write);
     }
 
-    private static readonly object gate = new();
-    private static List<(int level, string message)>? held;
+    // Held per thread: the audio device opens on a thread of its own while the window opens on the main one,
+    // and only the device's messages are to be held back.
+    [ThreadStatic] private static List<(int level, string message)>? held;
 
-    /// <summary>Keeps the library's messages back from the log until <see cref="Release"/>.</summary>
-    public static void Hold()
-    {
-        lock (gate) held ??= new();
-    }
+    /// <summary>Keeps the library's messages on this thread back from the log until <see cref="Release"/>.</summary>
+    public static void Hold() => held ??= new();
 
-    /// <summary>Ends holding; the messages held are written to the log when <paramref name="write"/> is true, else dropped.</summary>
+    /// <summary>Ends holding on this thread; the messages held are written to the log when <paramref name="write"/> is true, else dropped.</summary>
     public static void Release(bool write)
     {
-        List<(int level, string message)>? messages;
-        lock (gate) { messages = held; held = null; }
+        var messages = held;
+        held = null;
         if (!write || messages is null) return;
         foreach (var (level, message) in messages) Emit(level, message);
     }
 
-    /// <summary>One message of the library: to the log, or kept back while held.</summary>
+    /// <summary>One message of the library: to the log, or kept back while this thread holds them.</summary>
     public static void Handle(int level, string message)
     {
-        lock (gate)
-        {
-            if (held is not null) { held.Add((level, message)); return; }
-        }
+        if (held is { } list) { list.Add((level, message)); return; }
         Emit(level, message);
     }
 
