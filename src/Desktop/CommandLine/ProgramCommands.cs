@@ -117,6 +117,13 @@ public static class ProgramCommands
             return RoomTools.Solve(address.Category, address.Room, FullPathOrNull(r.GetValue(solveRooms)), output);
         });
         root.Add(solve);
+
+        // For packaging: the icon painted by the game's own drawing code.
+        var iconDir = new Argument<string>("DIR") { Description = "The folder to write numberrooms-SIZE.png files into." };
+        var writeIcon = new Command("write-icon", "Write the game's icon as PNG files at the usual sizes.") { iconDir };
+        writeIcon.Hidden = true;
+        writeIcon.SetAction(r => Window.GameIcon.Write(Path.GetFullPath(r.GetValue(iconDir)!), output, error));
+        root.Add(writeIcon);
         return root;
     }
 

@@ -88,6 +88,31 @@ public sealed unsafe class RaylibRenderer : IDisposable
         return image;
     }
 
+    /// <summary>
+    /// A picture painted alone on a transparent square of <paramref name="size"/> pixels, drawn at four times the
+    /// size and scaled down (the icon of the window and of the package); unload it when done.
+    /// </summary>
+    public Raylib_cs.Image PaintPicture(Picture picture, int size)
+    {
+        int big = 4 * size;
+        var texture = LoadRenderTexture(big, big);
+        BeginTextureMode(texture);
+        ClearBackground(new RColor(0, 0, 0, 0));
+        // Colour blends as usual; coverage adds up, so the edges of the picture stay as opaque as they are drawn.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        PaintShapes(picture, new Rectangle(0, 0, big, big), EColor.white);
+        EndBlendMode();
+        EndTextureMode();
+        var image = LoadImageFromTexture(texture.Texture);
+        UnloadRenderTexture(texture);
+        ImageFlipVertical(ref image);
+        ImageResize(ref image, size, size);
+        return image;
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     public void Dispose()
     {
         if (targetW > 0) UnloadRenderTexture(target);
@@ -148,17 +173,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 
-    private void DrawPicture(in DrawItem item)
+    private void DrawPicture(in DrawItem item) => PaintShapes(item.Picture!, ToScreen(item.Rect), item.Color);
+
+    private void PaintShapes(Picture pic, Rectangle box, EColor imageTint)
     {
-        var pic = item.Picture!;
-        var box = ToScreen(item.Rect);
         if (pic.Width <= 0 || pic.Height <= 0) return;
         var painter = new ShapePainter(box.X, box.Y, box.Width / pic.Width, box.Height / pic.Height);
         var shapes = pic.Shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            var tint = shape.Color * item.Color;
+            var tint = shape.Color * imageTint;
             if (tint.a <= 0.001f) continue;
             var color = ToRaylib(tint);
             if (shape.Kind == ShapeKind.Text) DrawShapeText(shape, painter, color);

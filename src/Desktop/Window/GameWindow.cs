@@ -217,7 +217,12 @@ public sealed class GameWindow
             if (shotNow) TakeScreenshot(options.ScreenshotFile!, renderer);
             EndDrawing();
             AfterPoll(input);
-            if (host.Scene.FrameCount == 1) LogStartUp();
+            if (host.Scene.FrameCount == 1)
+            {
+                LogStartUp();
+                // Painted once the first frame is up, so that it never holds the window back.
+                GameIcon.SetOnWindow(renderer);
+            }
             if (quitNow)
             {
                 Log.Info($"Quitting after {options.QuitAfter} seconds, as asked.");
