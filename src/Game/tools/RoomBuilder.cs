@@ -67,10 +67,14 @@ public sealed class RoomBuilder : IDisposable
     {
         var problems = new List<RoomProblem>();
         const string missing = GamingBoard.MissingLegendMessage;
-        foreach (var message in host.Log.Infos.Where(m => m.StartsWith(missing, StringComparison.Ordinal)))
+        // The board logs a missing entry once per cell; an author needs it once per character, with its lines.
+        var missingKeys = host.Log.Infos.Where(m => m.StartsWith(missing, StringComparison.Ordinal))
+            .Select(m => m.Length > missing.Length ? m[missing.Length] : ' ').Distinct();
+        foreach (char ch in missingKeys)
         {
-            char ch = message.Length > missing.Length ? message[missing.Length] : ' ';
-            problems.Add(new RoomProblem(PictureLineOf(text, ch), $"the picture character '{ch}' has no legend entry"));
+            var lines = PictureLinesOf(text, ch);
+            string where = lines.Count > 1 ? $" (picture lines {string.Join(", ", lines)})" : "";
+            problems.Add(new RoomProblem(lines.Count > 0 ? lines[0] : 0, $"the picture character '{ch}' has no legend entry{where}"));
         }
 
         var model = RoomModel.FromBoard(board);
@@ -110,12 +114,13 @@ public sealed class RoomBuilder : IDisposable
         return new RoomProblem(line, message);
     }
 
-    private static int PictureLineOf(RoomText text, char ch)
+    private static List<int> PictureLinesOf(RoomText text, char ch)
     {
+        var found = new List<int>();
         var lines = text.boardString.Split('\n');
         for (int j = 0; j < lines.Length && j < RoomModel.Size; j++)
-            if (lines[j].Length > 0 && lines[j][..Math.Min(9, lines[j].Length)].Contains(ch)) return j + 1;
-        return 0;
+            if (lines[j].Length > 0 && lines[j][..Math.Min(9, lines[j].Length)].Contains(ch)) found.Add(j + 1);
+        return found;
     }
 
     /// <summary>The file line (1-based) of the first legend line that matches, or of the second when asked.</summary>

@@ -25,6 +25,13 @@ public static class RoomChecker
                 new[] { new RoomProblem(0, "not a room file: rooms are <category>/NN.txt with a lower-case category name such as adding_one and NN from 01") },
                 null, null));
         }
+        // A folder named like a room file is skipped by the game: say so rather than let the room go missing.
+        foreach (var dir in Directory.EnumerateDirectories(folder, "*.txt", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var name = System.IO.Path.GetRelativePath(folder, dir).Replace('\\', '/');
+            reports.Add(new RoomReport(name, dir, null, 0,
+                new[] { new RoomProblem(0, "a folder, not a room file: the game skips it") }, null, null));
+        }
         return reports;
     }
 
@@ -51,7 +58,8 @@ public static class RoomChecker
         {
             return new RoomReport(name, path, category, number, new[] { e.Problem }, null, null);
         }
-        if (room.Problems.Count > 0) return new RoomReport(name, path, category, number, room.Problems, room, null);
+        var warnings = RoomTextWarnings.Of(text);
+        if (room.Problems.Count > 0) return new RoomReport(name, path, category, number, room.Problems, room, null) { Warnings = warnings };
         SolveResult solution;
         try
         {
@@ -59,8 +67,10 @@ public static class RoomChecker
         }
         catch (InvalidOperationException e)
         {
-            return new RoomReport(name, path, category, number, new[] { new RoomProblem(0, e.Message) }, room, null);
+            return new RoomReport(name, path, category, number, new[] { new RoomProblem(0, e.Message) }, room, null) { Warnings = warnings };
         }
-        return new RoomReport(name, path, category, number, Array.Empty<RoomProblem>(), room, solution);
+        var survey = SpaceSurvey.Of(solution.Space!);
+        warnings.AddRange(RoomTextWarnings.OfPlay(text, room.Model, survey));
+        return new RoomReport(name, path, category, number, Array.Empty<RoomProblem>(), room, solution) { Warnings = warnings, Survey = survey };
     }
 }

@@ -18,7 +18,9 @@ public static class RoomTools
         int broken = reports.Count(r => r.Broken);
         int unsolvable = reports.Count(r => !r.Broken && !r.Solvable);
         int stuck = reports.Count(r => r.Sound && r.Solution!.CanGetStuck);
-        output.WriteLine($"{reports.Count} room{(reports.Count == 1 ? "" : "s")}: {reports.Count - broken - unsolvable} sound, {broken} broken, {unsolvable} without a solution; {stuck} where a child can get stuck");
+        int warned = reports.Count(r => r.Warnings.Count > 0);
+        output.WriteLine($"{reports.Count} room{(reports.Count == 1 ? "" : "s")}: {reports.Count - broken - unsolvable} sound, {broken} broken, {unsolvable} without a solution; {stuck} where a child can get stuck"
+            + (warned > 0 ? $"; {warned} with warnings" : ""));
         if (reports.Count == 0)
         {
             output.WriteLine($"check-rooms: no room files under {folder}");

@@ -74,6 +74,13 @@ public class BuiltInRoomDesignTests
     }
 
     [Fact]
+    public void No_built_in_room_text_needs_a_warning()
+    {
+        foreach (var report in Reports.Value)
+            Assert.True(report.Warnings.Count == 0, report.Line());
+    }
+
+    [Fact]
     public void Every_room_is_framed_by_walls_and_has_one_start_and_one_exit()
     {
         foreach (var report in Reports.Value)

@@ -118,6 +118,63 @@ public class RoomCheckerTests : IDisposable
         Assert.DoesNotContain("not followed", output.ToString());
     }
 
+    public static TheoryData<string, string> RoomsWithWarnings => new()
+    {
+        // the room text (in quorins_room/01.txt), what the one warning says with its line
+        { Picture + "\n---\nP=P1\na=+-3\nX=X\n", "01.txt line 12: 'a=+-3': a number carries no sign" },
+        { Picture + "\n---\nP=P-3\na=+1\nX=X\n", "01.txt line 11: 'P=P-3': a number carries no sign" },
+        { Picture + "\n---\nP=P1\na=+99999999999\nX=X\n", "01.txt line 12: 'a=+99999999999': the number 99999999999 is too large for the game" },
+        { Picture + "\n---\nP=P2\na=*2147483647\nX=X\n", "01.txt line 12: the tile at column 3, row 1 takes a number the block can reach past 2147483647" },
+        { Picture.Replace("#P a  X #", "#P a  X #" + new string('#', 999_991)) + "\n---\nP=P1\na=+1\nX=X\n", "01.txt line 2: the picture line has 1000000 characters; the game reads the first 9" },
+        { string.Join("\n", Picture.Split('\n').Take(7)) + "\n---\nP=P1\na=+1\nX=X\n", "01.txt line 8: the picture has 7 lines" },
+        { Picture.Replace("#P a  X #", "#P a  X") + "\n---\nP=P1\na=+1\nX=X\n", "01.txt line 2: the picture line has 7 characters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoomsWithWarnings))]
+    public void Room_text_the_game_reads_otherwise_than_meant_gets_one_warning_with_its_file_and_line(string text, string expected)
+    {
+        Write("quorins_room/01.txt", text);
+        var output = new StringWriter();
+        RoomTools.CheckRooms(folder, output);
+        var line = output.ToString().Split('\n').Single(l => l.StartsWith("quorins_room/01", StringComparison.Ordinal));
+        Assert.Contains("  WARNING  ", line);
+        Assert.Contains(expected, line);
+        Assert.Single(line.Split("  WARNING  ")[1].Split("01.txt").Skip(1));
+        Assert.EndsWith("1 with warnings", output.ToString().Trim().Split('\n').First(l => l.Contains(" rooms: ") || l.Contains(" room: ")).Trim());
+    }
+
+    [Fact]
+    public void A_room_text_the_game_reads_as_meant_gets_no_warning()
+    {
+        Write("quorins_room/01.txt", Picture + "\n---\nA room, its door wants =9 (no sign, small numbers)\nP=P1\na=+1\nX=X\n".Replace("=9", "nine"));
+        var output = new StringWriter();
+        RoomTools.CheckRooms(folder, output);
+        Assert.DoesNotContain("WARNING", output.ToString());
+    }
+
+    [Fact]
+    public void A_picture_character_without_a_legend_entry_is_reported_once_with_all_its_lines()
+    {
+        Write("quorins_room/01.txt", Picture.Replace("#P a  X #", "#Pba bX #").Replace("#########\n#########\n#########\n#########\n#########\n#########\n#########", "#########\n#b#######\n#########\n#########\n#########\n#########\n#########") + "\n---\nP=P1\na=+1\nX=X\n");
+        var output = new StringWriter();
+        RoomTools.CheckRooms(folder, output);
+        var line = output.ToString().Split('\n').Single(l => l.StartsWith("quorins_room/01", StringComparison.Ordinal));
+        Assert.Contains("01.txt line 2: the picture character 'b' has no legend entry (picture lines 2, 4)", line);
+        Assert.Single(line.Split("has no legend entry").Skip(1));
+    }
+
+    [Fact]
+    public void A_folder_named_like_a_room_file_is_reported()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "adding_one", "01.txt"));
+        Write("adding_one/02.txt", Picture + "\n---\nP=P1\na=+1\nX=X\n");
+        var output = new StringWriter();
+        Assert.Equal(1, RoomTools.CheckRooms(folder, output));
+        Assert.Contains("adding_one/01.txt  BROKEN  ", output.ToString());
+        Assert.Contains("a folder, not a room file", output.ToString());
+    }
+
     public static TheoryData<string, string, string> BrokenRooms => new()
     {
         // file, text, what the message must say (with the line where there is one)
