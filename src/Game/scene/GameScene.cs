@@ -47,6 +47,10 @@ public static class GameScene
         var win = WinScreens.Screen();
         var overlay = WinScreens.Overlay();
         var popup = PopupLayer.Build(popups, saves);
+        var corner = GrownUpsCorner.Build();
+        GrownUpsCorner.AddGate(popup.PopupBox.gameObject, corner, 95, 95);
+        if (popup.ConfirmBox.transform.Find("YesButton")?.GetComponent<Button>() is { } yes)
+            RecordClearChoice.AddTo(popup.ConfirmBox.gameObject, yes, 410, 395, 720);
 
         switcher.HomeCanvas = home;
         switcher.HexCanvas = hexes;
@@ -74,7 +78,7 @@ public static class GameScene
 
         scene.AddRoot(game);
         scene.AddRoot(roomLists);
-        foreach (var root in new[] { home, hexes, selector, puzzle.Root, win, overlay, popup.Root }) scene.AddRoot(root);
+        foreach (var root in new[] { home, hexes, selector, puzzle.Root, win, overlay, popup.Root, corner }) scene.AddRoot(root);
 
         if (options.StartRoom is { } start)
         {

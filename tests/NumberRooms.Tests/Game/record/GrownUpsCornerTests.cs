@@ -1,0 +1,152 @@
+using System.Numerics;
+using NumberRooms.Engine;
+using NumberRooms.Tests.Fixtures;
+using NumberRooms.Tests.Game.scene;
+
+namespace NumberRooms.Tests.Game.record;
+
+/// <summary>The grown-ups' corner: behind a held gate in the options box, drawn from the record of play.</summary>
+public class GrownUpsCornerTests
+{
+    private const string Gate = "PopupCanvas/PopupBox/GrownUpsGate";
+
+    private static Vector2 Middle(SceneRig game, string path) => game.Find(path).transform.worldRect.center;
+
+    private static void OpenOptions(SceneRig game)
+    {
+        game.Click("HomeCanvas/OptionsButton");
+        game.Host.StepSeconds(0.5);
+    }
+
+    [Fact]
+    public void A_tap_or_a_short_hold_on_the_gate_only_says_how_it_opens_and_three_seconds_open_the_corner()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(RecordOfPlayTests.PlainRoom));
+        OpenOptions(game);
+        Assert.False(game.Shown("PopupCanvas/PopupBox/GrownUpsGate/Hint"));
+
+        game.Click(Gate);
+        Assert.False(game.Shown("GrownUpsCanvas"));
+        Assert.True(game.Shown(Gate + "/Hint"));
+
+        game.Host.FingerDown(Middle(game, Gate));
+        game.Host.StepSeconds(2.5);
+        var gate = game.Find(Gate).GetComponent<CornerGate>()!;
+        Assert.InRange(gate.Progress, 0.8f, 0.9f);
+        game.Host.FingerUp(Middle(game, Gate));
+        Assert.Equal(0, gate.Progress);
+        Assert.False(game.Shown("GrownUpsCanvas"));
+
+        // A hold that starts elsewhere and ends on the gate does not count either.
+        game.Host.FingerDown(Middle(game, "PopupCanvas/PopupBox/Title"));
+        game.Host.StepSeconds(3.5);
+        game.Host.FingerUp(Middle(game, Gate));
+        Assert.False(game.Shown("GrownUpsCanvas"));
+
+        game.Host.FingerDown(Middle(game, Gate));
+        game.Host.StepSeconds(3.1);
+        Assert.True(game.Shown("GrownUpsCanvas"));
+        game.Host.FingerUp(Middle(game, Gate));
+        Assert.Contains(RecordWords.CornerTitle, game.Texts);
+
+        // The close button, or Escape, leaves the corner for the options box under it.
+        game.Click("GrownUpsCanvas/CloseButton");
+        Assert.False(game.Shown("GrownUpsCanvas"));
+        Assert.True(game.Shown("PopupCanvas/PopupBox"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_gate_is_not_reached_under_the_start_again_question()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(RecordOfPlayTests.PlainRoom));
+        OpenOptions(game);
+        game.Click("PopupCanvas/PopupBox/StartAgainButton");
+        game.Host.StepSeconds(0.5);
+        game.Host.FingerDown(Middle(game, Gate));
+        game.Host.StepSeconds(3.5);
+        game.Host.FingerUp(Middle(game, Gate));
+        Assert.False(game.Shown("GrownUpsCanvas"));
+    }
+
+    private static void WinThePlainRoom(SceneRig game)
+    {
+        game.OpenRoom(Category.ADDING_ONE, 1);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        game.Move(Key.UpArrow);                                   // a wall: one refusal, no move
+        for (int i = 0; i < 4; i++) game.Move(Key.RightArrow);    // the fewest moves
+        game.Host.StepSeconds(3.5);
+        game.Click("WinCanvasOverlay/Celebration/ContinuePanel/RoomListButton");
+        game.Click("SelectorCanvas/BackButton");
+        game.Click("HexCanvas/BackButton");
+    }
+
+    private static void HoldTheGate(SceneRig game)
+    {
+        game.Host.FingerDown(Middle(game, Gate));
+        game.Host.StepSeconds(3.1);
+        game.Host.FingerUp(Middle(game, Gate));
+    }
+
+    [Fact]
+    public void The_corner_shows_the_room_just_won_with_its_three_stars_and_what_it_practised()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(RecordOfPlayTests.PlainRoom));
+        WinThePlainRoom(game);
+        OpenOptions(game);
+        HoldTheGate(game);
+        var view = game.Find("GrownUpsCanvas").GetComponent<CornerView>()!;
+        var adding = view.Summary!.Categories.Single(c => c.Category == Category.ADDING_ONE);
+        Assert.Equal(3, adding.Stars[0]);
+        Assert.Contains("1 of 10 won", game.Texts);
+        var stars = game.Find("GrownUpsCanvas/PageRooms/Row_ADDING_ONE/Room1");
+        Assert.All(stars.GetComponentsInChildren<Image>().Where(i => i.gameObject.name.StartsWith("Star")), s => Assert.Same(CornerArt.Star, s.sprite));
+        Assert.False(game.Shown("GrownUpsCanvas/PageRooms/Row_ADDING_ONE/Room2/Star0"));
+
+        game.Click("GrownUpsCanvas/TabPractice");
+        Assert.False(game.Shown("GrownUpsCanvas/PageRooms"));
+        Assert.Contains("1 + 1 = 2", game.Texts);
+        Assert.Contains("adding", game.Texts);
+        Assert.Contains("wall: 1", game.Texts);
+
+        game.Click("GrownUpsCanvas/TabTime");
+        Assert.Contains("Adding One, room 1: won", game.Texts);
+        Assert.Contains(game.Texts, t => t.Contains("4 moves (fewest 4)", StringComparison.Ordinal));
+
+        game.Click("GrownUpsCanvas/TabHelp");
+        Assert.Contains(game.Texts, t => t.Contains("Double & Halve, then Patterns, then Double & Halve, then Odds & Evens", StringComparison.Ordinal));
+        Assert.Contains(game.Texts, t => t.Contains(game.Host.DataFolder, StringComparison.Ordinal) && t.Contains("playRecord.jsonl", StringComparison.Ordinal));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Start_again_clears_the_record_only_when_asked_and_resets_the_progress_either_way(bool clear)
+    {
+        var data = HeadlessHost.NewTempFolder();
+        using var game = new SceneRig(data, SceneRig.RoomsFolder(RecordOfPlayTests.PlainRoom));
+        WinThePlainRoom(game);
+        var record = Path.Combine(data, PlayRecordFile.FileName);
+        Assert.True(File.Exists(record));
+        OpenOptions(game);
+        game.Click("PopupCanvas/PopupBox/StartAgainButton");
+        game.Host.StepSeconds(0.5);
+        Assert.False(game.Find("PopupCanvas/ConfirmBox/ClearRecordChoice").GetComponent<Toggle>()!.isOn);
+        if (clear) game.Click("PopupCanvas/ConfirmBox/ClearRecordChoice");
+        game.Click("PopupCanvas/ConfirmBox/YesButton");
+        game.Host.StepSeconds(0.5);
+
+        Assert.Equal(1, OrvelLib.PersistentGame.current.data.CategoryProgress["ADDING_ONE"]);
+        Assert.Equal(!clear, File.Exists(record));
+        if (!clear) Assert.Single(RoomVisits.From(PlayRecordFile.Read(record)));
+
+        // Play goes on being recorded after a clear.
+        game.Click("HomeCanvas/PlayButton");
+        game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
+        game.Click("SelectorCanvas/Room01");
+        game.Host.StepSeconds(0.2);
+        Assert.Equal(clear ? 1 : 2, RoomVisits.From(PlayRecordFile.Read(record)).Count);
+        Assert.Empty(game.Errors);
+    }
+}
