@@ -149,4 +149,35 @@ public class GrownUpsCornerTests
         Assert.Equal(clear ? 1 : 2, RoomVisits.From(PlayRecordFile.Read(record)).Count);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void Return_held_on_the_focused_gate_opens_the_corner_and_a_press_does_not()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(RecordOfPlayTests.PlainRoom));
+        OpenOptions(game);
+        var navigator = game.Find("Game/Focus").GetComponent<FocusNavigator>()!;
+        var gate = game.Find(Gate);
+        for (int i = 0; i < 10 && navigator.Focused?.gameObject != gate; i++) game.Host.PressKey(Key.Tab);
+        Assert.Same(gate, navigator.Focused?.gameObject);
+
+        game.Host.PressKey(Key.Enter);
+        game.Host.StepSeconds(3.5);
+        Assert.False(game.Shown("GrownUpsCanvas"));
+
+        game.Host.KeyDown(Key.Enter);
+        game.Host.StepSeconds(3.1);
+        Assert.True(game.Shown("GrownUpsCanvas"));
+        game.Host.KeyUp(Key.Enter);
+        game.Host.Step();
+        Assert.Equal("GrownUpsCanvas/TabRooms", PathOf(navigator.Focused!.gameObject));
+        Assert.Empty(game.Errors);
+    }
+
+    private static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t is not null; t = t.parent) names.Add(t.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
 }

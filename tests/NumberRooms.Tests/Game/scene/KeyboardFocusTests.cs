@@ -233,6 +233,12 @@ public class KeyboardFocusTests
             game.Host.PressKey(Key.Tab);
             seen.Add(Focused(game));
         }
+        // Tab alone goes round every control of the box, the gate to the grown-ups' corner beside the close button too.
+        for (int i = 0; i < 8; i++)
+        {
+            game.Host.PressKey(Key.Tab);
+            seen.Add(Focused(game));
+        }
         Assert.All(seen, p => Assert.StartsWith("PopupCanvas/PopupBox/", p));
         Assert.Contains("PopupCanvas/PopupBox/StartAgainButton", seen);
         Assert.Contains("PopupCanvas/PopupBox/CloseButton", seen);
@@ -245,7 +251,9 @@ public class KeyboardFocusTests
         Assert.Equal("PopupCanvas/ConfirmBox/YesButton", Focused(game));
         game.Host.PressKey(Key.Tab);
         game.Host.PressKey(Key.Tab);
-        Assert.Equal("PopupCanvas/ConfirmBox/YesButton", Focused(game)); // two buttons, round and round
+        Assert.Equal("PopupCanvas/ConfirmBox/ClearRecordChoice", Focused(game)); // the two answers and the choice beside them
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal("PopupCanvas/ConfirmBox/YesButton", Focused(game)); // round and round
         game.Host.PressKey(Key.RightArrow);
         Press(game, Key.Enter, settle: 0.5);
         Assert.False(game.Shown("PopupCanvas/ConfirmBox"));

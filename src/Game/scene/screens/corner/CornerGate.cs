@@ -16,9 +16,19 @@ public class CornerGate : Behaviour
     public Color unlitColour = new(1, 1, 1, 0.35f);
 
     private bool holding;
+    /// <summary>A key stands for the finger; a hold is over only when the key is let go, also after the corner opened.</summary>
+    private bool heldByKey;
+    private Button? button;
+    private FocusScope? scope;
     private float held;
     private float hintLeft;
     private const float HintSeconds = 2.5f;
+
+    protected override void Awake()
+    {
+        button = GetComponent<Button>();
+        scope = GetComponentInParent<FocusScope>();
+    }
 
     protected override void OnEnable()
     {
@@ -33,7 +43,7 @@ public class CornerGate : Behaviour
     {
         TouchGestures.OnFingerDown -= FingerDown;
         TouchGestures.OnFingerUp -= FingerUp;
-        holding = false;
+        holding = heldByKey = false;
     }
 
     /// <summary>How far the hold has gone, from 0 to 1.</summary>
@@ -58,20 +68,24 @@ public class CornerGate : Behaviour
         hintLeft = HintSeconds;
     }
 
-    /// <summary>Holding by keyboard: the caller reports each frame whether the key that stands for a finger is down.</summary>
-    public void HoldByKey(bool down)
+    protected override void Update()
     {
-        if (down && !holding)
+        // Return or Space held while the gate has the keyboard's focus stands for a finger held on it.
+        bool keyDown = button is not null && scope is not null && scope.focused == button
+            && (Input.GetKey(Key.Enter) || Input.GetKey(Key.Space));
+        if (keyDown && !holding && !heldByKey)
         {
-            holding = true;
+            holding = heldByKey = true;
             held = 0;
             hintLeft = HintSeconds;
         }
-        else if (!down && holding) Release();
-    }
+        else if (!keyDown && heldByKey)
+        {
+            heldByKey = false;
+            if (holding) Release();
+            hintLeft = HintSeconds;
+        }
 
-    protected override void Update()
-    {
         if (holding)
         {
             held += Time.deltaTime;

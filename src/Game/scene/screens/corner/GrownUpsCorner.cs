@@ -34,6 +34,8 @@ public static class GrownUpsCorner
         view.practice = CornerPracticePage.Build(view.pages[1]!);
         view.time = CornerTimePage.Build(view.pages[2]!);
         view.help = CornerHelpPage.Build(view.pages[3]!);
+        // Above the options box: the corner keeps the keyboard while it is open, starting on the page shown.
+        SceneKit.Focus(root, priority: 30, mainChoice: () => view.tabFaces[view.shownPage]?.GetComponent<Button>());
         return root;
     }
 
@@ -43,7 +45,8 @@ public static class GrownUpsCorner
         const float size = 120;
         const int segments = 12;
         var go = SceneKit.Box(box, "GrownUpsGate", cx, cy, size + 30, size + 30);
-        go.AddComponent<Button>(); // a press alone does nothing; the button makes the gate one of the box's controls
+        // A press alone does nothing; the button makes the gate one of the box's controls, which the keyboard reaches.
+        SceneKit.Outline(go.AddComponent<Button>(), FocusArt.Round());
         var gate = go.AddComponent<CornerGate>();
         gate.corner = corner;
         gate.segments = new Image[segments];

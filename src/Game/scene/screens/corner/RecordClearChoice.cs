@@ -41,6 +41,7 @@ public class RecordClearChoice : Behaviour
         SceneKit.TextBox(go, "Text", "Also clear the grown-ups' record of play", 60 + (w - 60) / 2, 44, w - 140, 86, 34, Palette.Ink, Alignment.Left, wrap: true);
         var toggle = go.AddComponent<Toggle>();
         toggle.checkmark = tick;
+        SceneKit.Outline(toggle, FocusArt.Rounded(w + 2 * SceneKit.FocusMargin, 96 + 2 * SceneKit.FocusMargin, 40 + SceneKit.FocusMargin));
         var choice = go.AddComponent<RecordClearChoice>();
         choice.yesButton = yes;
         return choice;
