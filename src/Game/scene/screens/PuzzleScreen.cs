@@ -69,6 +69,7 @@ public sealed class PuzzleScreen
         options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
 
         Praise(root);
+        StuckMessage(root, undo.transform, restart.transform);
         HomeScreen.TeacherMarker(root, 540, 1862);
         // The arrow keys belong to the board here; Tab moves the focus along the buttons.
         SceneKit.Focus(root, mainChoice: () => restart, arrowKeys: false);
@@ -225,6 +226,22 @@ public sealed class PuzzleScreen
             : new[] { new Vector2(50, 0), new Vector2(100, 100), new Vector2(0, 100) };
         SceneKit.Picture(go, new Picture(name, 100, 100, new[] { Shape.Polygon(Palette.Coral, points) }), catchesPresses: false);
         return go;
+    }
+
+    // Between the top row and the board, just under the two buttons it points to, which pulse while it shows.
+    private static void StuckMessage(GameObject root, params RectTransform[] buttons)
+    {
+        const float w = 1000, h = 150;
+        var holder = SceneKit.Box(root, "StuckNotice", 540, 268, w, h);
+        var notice = holder.AddComponent<StuckNotice>();
+        var visual = SceneKit.Fill(holder, "Message");
+        notice.message = visual;
+        notice.group = visual.AddComponent<CanvasGroup>();
+        SceneKit.Picture(visual, UiArt.RimmedCard(w, h, Palette.Violet, 50), catchesPresses: false);
+        SceneKit.Picture(SceneKit.Box(visual, "Flag", 90, 68, 90, 90), TileArt.Flag(), catchesPresses: false);
+        // Narrow enough that the two sentences take a line each.
+        notice.words = SceneKit.TextBox(visual, "Words", StuckNotice.Words, 555, 66, 610, 110, 40, Palette.Ink, wrap: true);
+        notice.pulsing = buttons;
     }
 
     private static void TouchHint(GameObject root)
