@@ -165,7 +165,7 @@ public sealed class GameWindow
         var start = options.StartRoom is { } r ? (r.Category, r.Room) : ((Category, int)?)null;
         try
         {
-            build(host.Scene, new GameSceneOptions { RoomsFolder = options.RoomsFolder, StartRoom = start });
+            build(host.Scene, new GameSceneOptions { RoomsFolder = options.RoomsFolder, StartRoom = start, Keyboard = true });
         }
         catch (Exception e)
         {

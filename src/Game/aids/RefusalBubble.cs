@@ -58,31 +58,9 @@ public class RefusalBubble : Behaviour
         PlaceBeside(tile.transform.worldRect);
     }
 
-    /// <summary>Above the tile when there is room under the board's top edge, else below it; the tail points at the tile.</summary>
     private void PlaceBeside(Rect tile)
     {
-        if (!bubble.IsAlive()) return;
-        var rt = bubble.transform;
-        var size = rt.rect.size;
-        var board = area.IsAlive() ? area.worldRect : new Rect(0, 0, CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
-        float above = tile.yMax + gap + size.Y / 2;
-        bool fitsAbove = above + size.Y / 2 <= board.yMax;
-        float y = fitsAbove ? above : tile.yMin - gap - size.Y / 2;
-        float half = size.X / 2;
-        float x = Math.Clamp(tile.center.X, board.xMin + half, MathF.Max(board.xMin + half, board.xMax - half));
-        rt.position = new Vector3(x, y, 0);
-
-        // The tail sits under (or over) the tile's middle, as far as the bubble's rounded ends allow.
-        float tailX = Math.Clamp(tile.center.X - x, -half + 60, half - 60);
-        Point(tailDown, fitsAbove, tailX);
-        Point(tailUp, !fitsAbove, tailX);
-    }
-
-    private static void Point(RectTransform? tail, bool shown, float x)
-    {
-        if (!tail.IsAlive()) return;
-        tail.gameObject.SetActive(shown);
-        tail.anchoredPosition = new Vector2(x, tail.anchoredPosition.Y);
+        if (bubble.IsAlive()) BubblePlace.Beside(bubble.transform, tile, area, gap, tailDown, tailUp);
     }
 
     private void Hide()

@@ -7,6 +7,8 @@ public sealed class GameSceneOptions
     public string? RoomsFolder { get; init; }
     /// <summary>Start straight in this room instead of the home screen.</summary>
     public (Category category, int room)? StartRoom { get; init; }
+    /// <summary>A keyboard is at hand (the desktop): the tutorial names the arrow keys as well as the swipe.</summary>
+    public bool Keyboard { get; init; }
 }
 
 /// <summary>
@@ -43,10 +45,10 @@ public static class GameScene
         var lockedFaces = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: true)).ToArray();
         var hexes = HexScreen.Build(openFaces, lockedFaces);
         var selector = SelectorScreen.Build();
-        var puzzle = PuzzleScreen.Build(parts);
+        var puzzle = PuzzleScreen.Build(parts, options.Keyboard);
         var win = WinScreens.Screen();
         var overlay = WinScreens.Overlay();
-        var popup = PopupLayer.Build(popups, saves);
+        var popup = PopupLayer.Build(popups, saves, puzzle.Tips);
         var corner = GrownUpsCorner.Build();
         GrownUpsCorner.AddGate(popup.PopupBox.gameObject, corner, 95, 95);
         if (popup.ConfirmBox.transform.Find("YesButton")?.GetComponent<Button>() is { } yes)

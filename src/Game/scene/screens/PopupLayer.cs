@@ -11,7 +11,7 @@ public sealed class PopupLayer
     public Image ConfirmBox { get; private init; } = null!;
     public Image CreditsPanel { get; private init; } = null!;
 
-    public static PopupLayer Build(PopupManager popups, loadnewgame saves)
+    public static PopupLayer Build(PopupManager popups, loadnewgame saves, TileTips tips)
     {
         var root = SceneKit.ScreenRoot("PopupCanvas", 20);
         SceneKit.Picture(SceneKit.Fill(root, "Dim"), null, new Color(0.06f, 0.08f, 0.22f, 0.6f));
@@ -51,6 +51,7 @@ public sealed class PopupLayer
         SceneKit.TextBox(confirmGo, "Warning", "Every room will be locked again.", 410, 300, 720, 90, 44, Palette.InkSoft, wrap: true);
         var yes = SceneKit.PillButton(confirmGo, "YesButton", 220, 520, 340, 150, Palette.Coral, "Yes", null, 64);
         yes.onClick.AddPersistentListener(saves, nameof(loadnewgame.ResetSave));
+        yes.onClick.AddPersistentListener(tips, nameof(TileTips.ForgetShown)); // the tips are new again too
         yes.onClick.AddPersistentListener(popups, nameof(PopupManager.Deactivate));
         SceneKit.Target(yes, TargetCanvas.HOME);
         var no = SceneKit.PillButton(confirmGo, "NoButton", 600, 520, 340, 150, Palette.Grass, "No", null, 64);

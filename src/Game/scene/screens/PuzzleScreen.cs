@@ -9,11 +9,16 @@ public sealed class PuzzleScreen
     public GameObject Root { get; private init; } = null!;
     public GameObject PlayArea { get; private init; } = null!;
     public Label RoomName { get; private init; } = null!;
+    public TileTips Tips { get; private init; } = null!;
 
     public const float BoardTop = 360, BoardLeft = 90, BoardSize = 900;
     private const float TopPanelX = 398, TopPanelWidth = 440;
 
-    public static PuzzleScreen Build(GameObject templateHolder)
+    /// <summary>The words of the tutorial's first message: on a desktop they name the arrow key too.</summary>
+    public const string SwipeWords = "Swipe down to move the block";
+    public const string KeyboardWords = "Press the down arrow key\nor swipe down to move the block";
+
+    public static PuzzleScreen Build(GameObject templateHolder, bool keyboard = false)
     {
         var root = SceneKit.ScreenRoot("PuzzleCanvas");
         SceneKit.Picture(SceneKit.Fill(root, "Background"), BackgroundArt.Puzzle());
@@ -33,7 +38,7 @@ public sealed class PuzzleScreen
 
         root.AddComponent<TutorialMessageFollower>().messages = new[]
         {
-            Tutorial(root, OnboardingMessages.OnboardingState.SwipeDown, "Swipe down to move the block",
+            Tutorial(root, OnboardingMessages.OnboardingState.SwipeDown, keyboard ? KeyboardWords : SwipeWords,
                 new Picture("down", 100, 100, Draw.Arrow(50, 50, 70, 28, new Vector2(0, 1), Palette.BlockBlue).ToArray())),
             Tutorial(root, OnboardingMessages.OnboardingState.HeadToFlag, "Now head for the flag!", TileArt.Flag()),
         };
@@ -53,6 +58,7 @@ public sealed class PuzzleScreen
         TouchHint(root);
         root.AddComponent<RefusalShake>();
         RefusalBubble(root, playArea);
+        var tips = TileTips(root, playArea);
         var history = root.AddComponent<UndoHistory>();
 
         var back = SceneKit.RoundButton(root, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
@@ -73,7 +79,7 @@ public sealed class PuzzleScreen
         HomeScreen.TeacherMarker(root, 540, 1862);
         // The arrow keys belong to the board here; Tab moves the focus along the buttons.
         SceneKit.Focus(root, mainChoice: () => restart, arrowKeys: false);
-        return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName };
+        return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName, Tips = tips };
     }
 
     // A won room without the win overlay gets its word of praise over the board before the room list comes.
@@ -93,7 +99,8 @@ public sealed class PuzzleScreen
         visual.AddComponent<CanvasGroup>();
         SceneKit.Picture(visual, UiArt.Pill(900, 120, 50), Palette.GoldLight, catchesPresses: false);
         SceneKit.Picture(SceneKit.Box(visual, "Icon", 80, 54, 84, 84), icon, catchesPresses: false);
-        SceneKit.TextBox(visual, "Text", text, 510, 54, 720, 100, 50, Palette.Ink);
+        // One line of words, or two smaller ones.
+        SceneKit.TextBox(visual, "Text", text, 515, 54, 760, 100, text.Contains('\n') ? 38 : 50, Palette.Ink).lineSpacing = -2;
         var message = holder.AddComponent<OnboardingMessages>();
         message.ActiveState = state;
         message.messageObject = visual;
@@ -216,7 +223,34 @@ public sealed class PuzzleScreen
         bubble.gap = tail - 6;
     }
 
-    private static GameObject Tail(GameObject bubble, string name, float cy, bool pointsDown, float size)
+    // A tip about a tile met for the first time: a gold-rimmed card over the board with a ring round the tile.
+    private static TileTips TileTips(GameObject root, GameObject playArea)
+    {
+        const float w = 820, h = 140, tail = 34;
+        var holder = SceneKit.Fill(root, "TileTip");
+        var tips = root.AddComponent<TileTips>();
+        tips.tip = holder;
+        tips.group = holder.AddComponent<CanvasGroup>();
+        var ring = SceneKit.Box(holder, "Ring", 0, 0, 136, 136);
+        SceneKit.Picture(ring, new Picture("tip ring", 100, 100, new[]
+        {
+            Shape.Ring(50, 50, 50, 10, Color.white),
+            Shape.Ring(50, 50, 46, 6, Palette.GoldDark),
+        }), catchesPresses: false);
+        tips.ring = ring.transform;
+        var visual = SceneKit.Box(holder, "Bubble", 540, 960, w, h);
+        tips.bubble = visual.transform;
+        tips.tailDown = Tail(visual, "TailDown", h + tail / 2 - 6, pointsDown: true, tail, Palette.GoldDark).transform;
+        tips.tailUp = Tail(visual, "TailUp", -tail / 2 + 6, pointsDown: false, tail, Palette.GoldDark).transform;
+        SceneKit.Picture(visual, UiArt.RimmedCard(w, h, Palette.GoldDark, 44), Color.white, catchesPresses: false);
+        tips.words = SceneKit.TextBox(visual, "Words", "", w / 2, h / 2 - 5, w - 60, h - 30, 40, Palette.Ink, wrap: true);
+        tips.words.lineSpacing = -4;
+        tips.area = playArea.transform;
+        tips.gap = tail - 6;
+        return tips;
+    }
+
+    private static GameObject Tail(GameObject bubble, string name, float cy, bool pointsDown, float size, Color? colour = null)
     {
         var go = SceneKit.Box(bubble, name, 0, cy, size * 1.6f, size);
         // Anchored at the bubble's middle, so the bubble can slide the tail under the tile.
@@ -224,7 +258,7 @@ public sealed class PuzzleScreen
         var points = pointsDown
             ? new[] { new Vector2(0, 0), new Vector2(100, 0), new Vector2(50, 100) }
             : new[] { new Vector2(50, 0), new Vector2(100, 100), new Vector2(0, 100) };
-        SceneKit.Picture(go, new Picture(name, 100, 100, new[] { Shape.Polygon(Palette.Coral, points) }), catchesPresses: false);
+        SceneKit.Picture(go, new Picture(name, 100, 100, new[] { Shape.Polygon(colour ?? Palette.Coral, points) }), catchesPresses: false);
         return go;
     }
 

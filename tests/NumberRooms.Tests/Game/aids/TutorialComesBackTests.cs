@@ -28,12 +28,7 @@ public class TutorialComesBackTests
         Assert.False(game.ShowsText(SwipeDown));
 
         // A parent starts the game again for a younger child.
-        game.Click("PuzzleCanvas/OptionsButton");
-        game.Host.StepSeconds(0.5);
-        game.Click("PopupCanvas/PopupBox/StartAgainButton");
-        game.Host.StepSeconds(0.5);
-        game.Click("PopupCanvas/ConfirmBox/YesButton");
-        game.Host.StepSeconds(0.5);
+        game.StartAgain("PuzzleCanvas/OptionsButton");
         Assert.True(game.Shown("HomeCanvas"));
         Assert.True(PersistentGame.current.data.requireOnboarding);
 

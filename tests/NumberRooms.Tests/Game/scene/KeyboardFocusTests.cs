@@ -68,6 +68,24 @@ public class KeyboardFocusTests
     }
 
     [Theory]
+    [InlineData(true, PuzzleScreen.KeyboardWords)]
+    [InlineData(false, PuzzleScreen.SwipeWords)]
+    public void With_a_keyboard_the_tutorial_names_the_arrow_key_and_its_messages_follow_the_same_steps(bool keyboard, string firstWords)
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), BuiltInRooms, keyboard: keyboard);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Assert.True(game.ShowsText(firstWords));
+        Assert.False(game.ShowsText(keyboard ? PuzzleScreen.SwipeWords : PuzzleScreen.KeyboardWords));
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        game.Move(Key.DownArrow);
+        game.Host.StepSeconds(1.1);
+        Assert.True(game.ShowsText("Now head for the flag!"));
+        Assert.False(game.ShowsText(firstWords));
+    }
+
+    [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
     public void Return_and_Space_press_the_focused_button(Key key)

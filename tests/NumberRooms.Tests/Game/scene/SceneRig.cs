@@ -7,11 +7,12 @@ namespace NumberRooms.Tests.Game.scene;
 /// <summary>The whole game scene on a headless host, with the clicks and keys a child would use.</summary>
 public sealed class SceneRig : IDisposable
 {
-    public SceneRig(string dataFolder, string roomsFolder, (Category, int)? startRoom = null)
+    /// <param name="keyboard">Build the scene as the desktop does, with a keyboard at hand.</param>
+    public SceneRig(string dataFolder, string roomsFolder, (Category, int)? startRoom = null, bool keyboard = false)
     {
         ResetStatics();
         Host = new HeadlessHost(dataFolder);
-        GameScene.Build(Host.Scene, new GameSceneOptions { RoomsFolder = roomsFolder, StartRoom = startRoom });
+        GameScene.Build(Host.Scene, new GameSceneOptions { RoomsFolder = roomsFolder, StartRoom = startRoom, Keyboard = keyboard });
         Host.Step();
     }
 
@@ -37,6 +38,17 @@ public sealed class SceneRig : IDisposable
         Click("HomeCanvas/PlayButton");
         Click("HexCanvas/Honeycomb/Hex_" + category);
         Click($"SelectorCanvas/Room{room:00}");
+    }
+
+    /// <summary>A parent starts the game again: the options button given, Start again, Yes.</summary>
+    public void StartAgain(string optionsButton)
+    {
+        Click(optionsButton);
+        Host.StepSeconds(0.5);
+        Click("PopupCanvas/PopupBox/StartAgainButton");
+        Host.StepSeconds(0.5);
+        Click("PopupCanvas/ConfirmBox/YesButton");
+        Host.StepSeconds(0.5);
     }
 
     public void Move(Key arrow)

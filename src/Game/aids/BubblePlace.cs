@@ -1,0 +1,41 @@
+/// <summary>Puts a speech bubble beside a tile on the board, with its tail pointing at the tile.</summary>
+public static class BubblePlace
+{
+    /// <summary>
+    /// Above the tile when there is room under the board's top edge, else below it; within the board's width,
+    /// leaning away from its edges. The tail sits under (or over) the tile's middle, as far as the bubble's
+    /// rounded ends allow. A bubble that would cover <paramref name="keepClear"/> (the block, say) goes to the
+    /// other side when that side is clear of it and within the board. Returns whether the bubble went above.
+    /// </summary>
+    public static bool Beside(RectTransform bubble, Rect tile, RectTransform? area, float gap, RectTransform? tailDown, RectTransform? tailUp, Rect? keepClear = null)
+    {
+        var size = bubble.rect.size;
+        var board = area.IsAlive() ? area.worldRect : new Rect(0, 0, CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
+        float above = tile.yMax + gap + size.Y / 2;
+        float below = tile.yMin - gap - size.Y / 2;
+        bool fitsAbove = above + size.Y / 2 <= board.yMax;
+        float half = size.X / 2;
+        float x = Math.Clamp(tile.center.X, board.xMin + half, MathF.Max(board.xMin + half, board.xMax - half));
+        if (keepClear is { } clear)
+        {
+            bool Covers(float cy) => new Rect(x - half, cy - size.Y / 2, size.X, size.Y).Intersect(clear) is { width: > 0, height: > 0 };
+            bool fitsBelow = below - size.Y / 2 >= board.yMin;
+            if (fitsAbove && Covers(above) && fitsBelow && !Covers(below)) fitsAbove = false;
+            else if (!fitsAbove && Covers(below) && above + size.Y / 2 <= CanvasSpace.ReferenceHeight && !Covers(above)) fitsAbove = true;
+        }
+        float y = fitsAbove ? above : below;
+        bubble.position = new Vector3(x, y, 0);
+
+        float tailX = Math.Clamp(tile.center.X - x, -half + 60, half - 60);
+        Point(tailDown, fitsAbove, tailX);
+        Point(tailUp, !fitsAbove, tailX);
+        return fitsAbove;
+    }
+
+    private static void Point(RectTransform? tail, bool shown, float x)
+    {
+        if (!tail.IsAlive()) return;
+        tail.gameObject.SetActive(shown);
+        tail.anchoredPosition = new Vector2(x, tail.anchoredPosition.Y);
+    }
+}
