@@ -23,10 +23,14 @@ public sealed class GameWindow
     private const float LongestFrame = 0.1f;
     // How often the window is polled while waiting for the next frame.
     private const double PollInterval = 0.001;
+    /// <summary>The exit code of a copy started on a data folder that another copy has open.</summary>
+    public const int AlreadyOpen = 3;
 
     private readonly PlayOptions options;
     private readonly Action<Scene, GameSceneOptions> build;
     private readonly Action? back;
+    private readonly Action closeLog;
+    private QuitSignals? signals;
     private readonly bool logInput = Environment.GetEnvironmentVariable(LogInputVariable) == "1";
     // For the benchmark against a bare program: write down the drawing calls of the frame at --after seconds,
     // and the CPU time of each frame from then on (input, update and drawing calls; not the wait for the screen).
@@ -41,11 +45,13 @@ public sealed class GameWindow
     private bool minimized;
     private bool screenshotTaken;
     private bool screenshotFailed;
+    private bool loopFailed;
     private bool recordedOnce;
 
-    private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build, Action? back)
+    private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build, Action? back, Action closeLog)
     {
         this.options = options;
+        this.closeLog = closeLog;
         this.build = build;
         this.back = back;
         windowedSize = size;
@@ -67,6 +73,13 @@ public sealed class GameWindow
             Console.Error.WriteLine($"numberrooms: the data folder '{options.DataFolder}' cannot be used: {e.Message}");
             return ProgramCommands.BadUsage;
         }
+        // One copy of the game per data folder: a second one leaves it, its save and its log as they are.
+        using var folderLock = DataFolderLock.TryTake(options.DataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"numberrooms: Number Rooms is already open on the data folder '{options.DataFolder}'. This copy ends and leaves it untouched.");
+            return AlreadyOpen;
+        }
         var standardError = new StandardErrorLog();
         Log.AddSink(standardError);
         FileLog? file = null;
@@ -79,15 +92,20 @@ public sealed class GameWindow
         {
             Log.Error($"The log file could not be opened in {options.DataFolder}: {e.Message}");
         }
-        try
-        {
-            Log.Info($"Number Rooms {Application.version}; data folder {options.DataFolder}");
-            return new GameWindow(options, WindowSettings.Load(options.DataFolder), build, back).Play();
-        }
-        finally
+        void CloseLog()
         {
             Log.RemoveSink(standardError);
             if (file is not null) { Log.RemoveSink(file); file.Dispose(); }
+        }
+        try
+        {
+            Log.Info($"Number Rooms {Application.version}; data folder {options.DataFolder}");
+            if (folderLock.NotHeldBecause is { } why) Log.Error($"The data folder is not locked: {why}.");
+            return new GameWindow(options, WindowSettings.Load(options.DataFolder), build, back, CloseLog).Play();
+        }
+        finally
+        {
+            CloseLog();
         }
     }
 
@@ -95,6 +113,8 @@ public sealed class GameWindow
     {
         // Opening the window and the audio device takes a while; the scene and the font's glyphs need neither,
         // and are made meanwhile.
+        using var quitSignals = QuitSignals.Watch();
+        signals = quitSignals;
         var lateAudio = new LateAudio();
         using var host = new GameHost(options.DataFolder);
         host.Scene.Audio = lateAudio;
@@ -127,6 +147,7 @@ public sealed class GameWindow
             (audio.Result as IDisposable)?.Dispose();
             return 1;
         }
+        DisplayLoss.Watch(() => QuitWithoutDisplay(host));
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Rlgl.DisableBackfaceCulling();
@@ -144,7 +165,16 @@ public sealed class GameWindow
             using var input = new RaylibInput(host, logInput);
             input.KeyPressed = OnKey;
             focused = IsWindowFocused();
-            Loop(host, input, renderer, audio);
+            try
+            {
+                Loop(host, input, renderer, audio);
+            }
+            catch (Exception e)
+            {
+                // Whatever stopped the loop, the quit below still saves what was won.
+                Log.Error($"The frame loop stopped on a failure: {e}");
+                loopFailed = true;
+            }
             host.Quit();
             if (frameStats) LogFrameStats();
             Log.Info("Quit.");
@@ -157,7 +187,17 @@ public sealed class GameWindow
             windowedSize.Save(options.DataFolder);
             CloseWindow();
         }
-        return screenshotFailed ? 1 : 0;
+        return screenshotFailed || loopFailed ? 1 : 0;
+    }
+
+    /// <summary>The display went away: the quit that closing the window runs, then the log closed (the caller ends the process).</summary>
+    private void QuitWithoutDisplay(GameHost host)
+    {
+        Log.Info("The display was lost: quitting as closing the window does.");
+        host.Quit();
+        Log.Info("Quit.");
+        windowedSize.Save(options.DataFolder);
+        closeLog();
     }
 
     private void BuildScene(GameHost host)
@@ -190,6 +230,7 @@ public sealed class GameWindow
         while (true)
         {
             if (closeRequested) { Log.Info("The window was closed."); return; }
+            if (signals?.Requested is { } signal) { Log.Info($"{signal} received: quitting as closing the window does."); return; }
             if (host.QuitRequested) return;
             double cpuStart = frameStats ? ThreadCpu.Now() : 0;
             long allocatedStart = frameStats ? GC.GetAllocatedBytesForCurrentThread() : 0;
@@ -234,7 +275,7 @@ public sealed class GameWindow
             while (true)
             {
                 double left = next - clock.Elapsed.TotalSeconds;
-                if (left <= 0.0005) break;
+                if (left <= 0.0005 || signals?.Requested is not null) break;
                 Thread.Sleep(TimeSpan.FromSeconds(Math.Min(PollInterval, left)));
                 PollInputEvents();
                 AfterPoll(input);

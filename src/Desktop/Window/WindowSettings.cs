@@ -12,6 +12,7 @@ public sealed record WindowSettings(int Width, int Height)
     public const int MinWidth = 180;
     public const int MinHeight = 320;
     public static readonly WindowSettings Default = new(540, 960);
+    private const long LargestFile = 64 * 1024;
 
     /// <summary>The stored size, or the default when there is none or it cannot be read (said in the log).</summary>
     public static WindowSettings Load(string dataFolder)
@@ -20,11 +21,12 @@ public sealed record WindowSettings(int Width, int Height)
         if (!File.Exists(path)) return Default;
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings);
+            // Only a regular file is opened: a named pipe in its place would hold the start-up for ever.
+            var read = JsonSerializer.Deserialize(SafeFiles.ReadAllBytes(path, LargestFile), WindowSettingsJson.Default.WindowSettings);
             if (read is null) return Default;
             return read.Clamped();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
             Log.Info($"The window size in {FileName} could not be read ({e.Message}); using the default size.");
             return Default;
@@ -38,9 +40,8 @@ public sealed record WindowSettings(int Width, int Height)
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
-            File.Move(temp, path, overwrite: true);
+            // Replaced whole or not at all, and no new file is left behind when the disk is full.
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowSettingsJson.Default.WindowSettings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -39,6 +39,7 @@ public static class GameScene
         var popups = SceneKit.Node(game, "Popups").AddComponent<PopupManager>();
         BuildAudio(game);
         BuildFocus(game);
+        var notice = SaveNotice.Build(game);
 
         var home = HomeScreen.Build();
         var openFaces = Enum.GetValues<Category>().Select(c => UiArt.Hexagon(Palette.Category(c), locked: false)).ToArray();
@@ -81,6 +82,7 @@ public static class GameScene
         scene.AddRoot(game);
         scene.AddRoot(roomLists);
         foreach (var root in new[] { home, hexes, selector, puzzle.Root, win, overlay, popup.Root, corner }) scene.AddRoot(root);
+        scene.AddRoot(notice);
 
         if (options.StartRoom is { } start)
         {

@@ -34,6 +34,36 @@ public class WindowSettingsTests
     }
 
     [Fact]
+    public async Task A_named_pipe_in_place_of_the_settings_file_gives_the_default_size_at_once()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = HeadlessHost.NewTempFolder();
+        NumberRooms.Tests.Fixtures.SpecialFiles.MakeNamedPipe(Path.Combine(dir, WindowSettings.FileName));
+        using var log = Log.Capture();
+
+        var size = await Task.Run(() => WindowSettings.Load(dir)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(WindowSettings.Default, size);
+        Assert.Contains(log.Infos, line => line.Contains("named pipe"));
+    }
+
+    [Fact]
+    public void A_size_that_cannot_be_written_is_logged_and_leaves_no_new_file_behind()
+    {
+        var dir = HeadlessHost.NewTempFolder();
+        // A folder with things in it where the file should go: the rename fails, as a full disk makes the write fail.
+        var blocked = Path.Combine(dir, WindowSettings.FileName);
+        Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "inside"), "x");
+        using var log = Log.Capture();
+
+        new WindowSettings(720, 1280).Save(dir);
+
+        Assert.Contains(log.Errors, line => line.Contains("The window size could not be written"));
+        Assert.Equal(new[] { WindowSettings.FileName }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void A_stored_size_too_small_to_use_is_raised_to_the_smallest_window()
     {
         var dir = HeadlessHost.NewTempFolder();

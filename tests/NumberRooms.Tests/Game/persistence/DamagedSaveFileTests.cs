@@ -134,7 +134,7 @@ public class DamagedSaveFileTests
     public void Only_the_newest_few_unreadable_files_are_kept()
     {
         var folder = HeadlessHost.NewTempFolder();
-        var clock = KeptCopies_UtcNow;
+        var clock = OrvelLib.KeptCopies.UtcNow;
         try
         {
             for (int start = 0; start < 5; start++)
@@ -153,8 +153,6 @@ public class DamagedSaveFileTests
         Assert.Equal(new[] { "20261224T180002Z", "20261224T180003Z", "20261224T180004Z" }, kept.Select(k => k[^16..]));
         Assert.Equal("broken 4", File.ReadAllText(kept[^1]));
     }
-
-    private static readonly Func<DateTime> KeptCopies_UtcNow = OrvelLib.KeptCopies.UtcNow;
 
     /// <summary>Makes the save file's read fail as given, and records the waits instead of waiting.</summary>
     private sealed class FlakyRead : IDisposable

@@ -18,6 +18,10 @@ public sealed class SceneRig : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>A room of one corridor: the block, a +1 coin, the exit.</summary>
+    public const string Corridor =
+        "#########\n#P a   X#\n#########\n#########\n#########\n#########\n#########\n#########\n#########\n---\nP=P1\na=+1\nX=X\n";
+
     public static void ResetStatics() => GameStatics.Reset();
 
     public GameObject Find(string path) => Host.Scene.Find(path) ?? throw new InvalidOperationException($"nothing at {path}");
