@@ -3,6 +3,8 @@
 //   close WINDOW-ID      ask an X window to close, as a window manager's close button does
 //   xwd-to-png IN OUT    turn a window dump made by xwd into a PNG
 //   json-check FILE      exit 0 when FILE is whole, well-formed JSON
+//   icon-check PNG       exit 0 when the window icon on standard input (xprop -notype 32c _NET_WM_ICON) holds
+//                        the picture in PNG at its size
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 using System.Text.Json;
@@ -13,12 +15,13 @@ return args switch
     ["close", var window] => XClose.Run(window),
     ["xwd-to-png", var input, var output] => XwdToPng.Run(input, output),
     ["json-check", var file] => JsonCheck(file),
+    ["icon-check", var png] => IconCheck.Run(png, Console.In.ReadToEnd()),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID | xwd-to-png IN OUT | json-check FILE");
+    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID | xwd-to-png IN OUT | json-check FILE | icon-check PNG");
     return 2;
 }
 
@@ -170,7 +173,7 @@ static class PngCheck
         return 0;
     }
 
-    private static (byte[] pixels, int width, int height, int channels) Decode(byte[] png)
+    internal static (byte[] pixels, int width, int height, int channels) Decode(byte[] png)
     {
         ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
         if (png.Length < 8 || !png.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException("not a PNG file");
@@ -271,4 +274,42 @@ static class XClose
     [DllImport("libX11.so.6")] private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
     [DllImport("libX11.so.6")] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, long[] ev);
     [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
+}
+
+static class IconCheck
+{
+    /// <summary>The window's icons are width, height, then width × height ARGB values, one after the other.</summary>
+    public static int Run(string pngFile, string xprop)
+    {
+        var (pixels, width, height, channels) = PngCheck.Decode(File.ReadAllBytes(pngFile));
+        int equals = xprop.IndexOf('=');
+        if (equals < 0 || channels != 4)
+        {
+            Console.Error.WriteLine($"icon-check: the window has no icon ({xprop.Trim()})");
+            return 1;
+        }
+        var values = xprop[(equals + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(v => uint.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var sizes = new List<string>();
+        for (int at = 0; at + 2 <= values.Length;)
+        {
+            int w = (int)values[at], h = (int)values[at + 1];
+            sizes.Add($"{w}x{h}");
+            if (w == width && h == height && at + 2 + w * h <= values.Length)
+            {
+                int worst = 0;
+                for (int i = 0; i < w * h; i++)
+                {
+                    uint argb = values[at + 2 + i];
+                    int[] window = { (int)(argb >> 16 & 255), (int)(argb >> 8 & 255), (int)(argb & 255), (int)(argb >> 24) };
+                    for (int c = 0; c < 4; c++) worst = Math.Max(worst, Math.Abs(window[c] - pixels[i * 4 + c]));
+                }
+                Console.WriteLine($"icon-check: the window's icons: {string.Join(", ", sizes)}...; at {w}x{h} it differs from {Path.GetFileName(pngFile)} by at most {worst} in a channel");
+                return worst <= 8 ? 0 : 1;
+            }
+            at += 2 + w * h;
+        }
+        Console.Error.WriteLine($"icon-check: no {width}x{height} icon on the window, only {string.Join(", ", sizes)}");
+        return 1;
+    }
 }
