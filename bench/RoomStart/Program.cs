@@ -4,7 +4,7 @@ using NumberRooms.Engine;
 
 // roomstart: one fresh process, the game's scene on a headless host, and the times of
 //   - the first room set-up (LevelManager.ResetToLevel: copy, construction, save) and its first frame,
-//   - a warm room set-up (the median of twenty),
+//   - a warm room set-up (the median of twenty), and the save that ends each set-up, alone,
 //   - copying a room-sized template, the first time and warm (the median of two hundred),
 //   - what a resting frame of the puzzle screen allocates.
 // One line each, "name: value unit", for bench/compare to read.
@@ -34,6 +34,16 @@ public static class Program
             warm.Add(clock.Elapsed.TotalMilliseconds);
         }
         Report("warm room set-up", Median(warm), "ms");
+
+        // The save that every set-up ends with, alone: most of a warm set-up is this file reaching the disk.
+        var saves = new List<double>();
+        for (int i = 0; i < 20; i++)
+        {
+            clock.Restart();
+            OrvelLib.loadnewgame.SaveAll();
+            saves.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        Report("save written (part of each set-up)", Median(saves), "ms");
 
         host.StepSeconds(3);
         long before = GC.GetAllocatedBytesForCurrentThread();
