@@ -5,7 +5,7 @@ using System.CommandLine.Parsing;
 namespace NumberRooms.Desktop.CommandLine;
 
 /// <summary>
-/// The program's command line: playing (with its options), <c>check-rooms</c> and <c>solve</c>.
+/// The program's command line: playing (with its options), <c>check-rooms</c>, <c>solve</c> and <c>report</c>.
 /// A command line that cannot be read gets a clear message and exit code 2.
 /// </summary>
 public static class ProgramCommands
@@ -118,6 +118,8 @@ public static class ProgramCommands
         });
         root.Add(solve);
 
+        root.Add(ReportCommandLine(output, error));
+
         // For packaging: the icon painted by the game's own drawing code.
         var iconDir = new Argument<string>("DIR") { Description = "The folder to write numberrooms-SIZE.png files into." };
         var writeIcon = new Command("write-icon", "Write the game's icon as PNG files at the usual sizes.") { iconDir };
@@ -125,6 +127,33 @@ public static class ProgramCommands
         writeIcon.SetAction(r => Window.GameIcon.Write(Path.GetFullPath(r.GetValue(iconDir)!), output, error));
         root.Add(writeIcon);
         return root;
+    }
+
+    private static Command ReportCommandLine(TextWriter output, TextWriter error)
+    {
+        var data = new Option<string>("--data-dir")
+        {
+            Description = "The data folder whose record of play and save file are read (default: the user's application-data folder for Number Rooms).",
+            HelpName = "DIR",
+        };
+        data.Validators.Add(r => RequireExistingFolder(r, r.GetValueOrDefault<string>()));
+        var html = new Option<string>("--out") { Description = "Write the page to FILE (with neither --out nor --csv, it goes to the standard output).", HelpName = "FILE" };
+        var csv = new Option<string>("--csv") { Description = "Write the table of rooms played to FILE, as comma-separated values.", HelpName = "FILE" };
+        foreach (var file in new[] { html, csv })
+            file.Validators.Add(r =>
+            {
+                var path = r.GetValueOrDefault<string>();
+                if (string.IsNullOrEmpty(path)) r.AddError($"{r.Option.Name} needs a file name");
+                else if (Directory.Exists(path)) r.AddError($"{r.Option.Name} '{path}' is a folder, not a file");
+            });
+        var report = new Command("report", "Write the teachers' report: one web page with what the child practised, made from the record of play.") { data, html, csv };
+        report.SetAction(r =>
+        {
+            var folder = r.GetValue(data);
+            return ReportCommand.Run(Path.GetFullPath(string.IsNullOrEmpty(folder) ? Application.DefaultDataFolder() : folder),
+                FullPathOrNull(r.GetValue(html)), FullPathOrNull(r.GetValue(csv)), output, error, DateTimeOffset.Now);
+        });
+        return report;
     }
 
     private static Option<string> RoomsOption(string help)

@@ -87,6 +87,10 @@ public class CommandLineTests
     [InlineData("--screenshot", "")]
     [InlineData("--help", "--bogus")]
     [InlineData("--bogus", "--help")]
+    [InlineData("report", "--data-dir", "no/such/folder/anywhere")]
+    [InlineData("report", "--out")]
+    [InlineData("report", "--csv", "")]
+    [InlineData("report", "--bogus")]
     public void A_command_line_that_cannot_be_read_gets_a_message_and_exit_code_2_without_playing(params string[] args)
     {
         var (code, _, error, played) = Run(args);
@@ -94,6 +98,31 @@ public class CommandLineTests
         Assert.Null(played);
         Assert.StartsWith("numberrooms: ", error);
         Assert.Contains("--help", error);
+    }
+
+    [Fact]
+    public void Report_writes_the_page_and_the_table_of_a_data_folder_without_playing()
+    {
+        var folder = NumberRooms.Tests.Game.record.PlayReportTests.ThreeRooms(HeadlessHost.NewTempFolder());
+        var page = Path.Combine(folder, "page.html");
+        var table = Path.Combine(folder, "table.csv");
+        var (code, output, error, played) = Run("report", "--data-dir", folder, "--out", page, "--csv", table);
+        Assert.Equal(0, code);
+        Assert.Null(played);
+        Assert.Equal("", error);
+        Assert.Contains("3 rooms played", output);
+        Assert.Contains("door 4 refused 1", File.ReadAllText(page));
+        Assert.Equal(4, File.ReadAllLines(table).Length);
+
+        // With no file named the page goes to the standard output.
+        (code, output, _, _) = Run("report", "--data-dir", folder);
+        Assert.Equal(0, code);
+        Assert.StartsWith("<!DOCTYPE html>", output);
+
+        // A folder given as the page's file is refused before anything is read.
+        (code, _, error, _) = Run("report", "--data-dir", folder, "--out", folder);
+        Assert.Equal(2, code);
+        Assert.Contains("is a folder", error);
     }
 
     [Fact]
