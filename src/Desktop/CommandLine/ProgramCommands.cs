@@ -97,11 +97,12 @@ public static class ProgramCommands
             Arity = ArgumentArity.ZeroOrOne,
         };
         checkDir.Validators.Add(r => RequireExistingFolder(r, r.GetValueOrDefault<string?>()));
-        var checkRooms = new Command("check-rooms", "Read, build and solve every room; one line a room and a summary. Exit code 0 only when every room is sound.")
+        var detail = new Option<bool>("--detail") { Description = "Print each room's measures in full, and per category a table of them and the facts its rooms cover." };
+        var checkRooms = new Command("check-rooms", "Read, build and solve every room; one line a room with what it asks of a child, and a summary. Exit code 0 only when every room is sound and meets the content rules.")
         {
-            checkDir,
+            checkDir, detail,
         };
-        checkRooms.SetAction(r => RoomTools.CheckRooms(FullPathOrNull(r.GetValue(checkDir)), output));
+        checkRooms.SetAction(r => RoomTools.CheckRooms(FullPathOrNull(r.GetValue(checkDir)), output, r.GetValue(detail)));
         root.Add(checkRooms);
 
         var which = new Argument<RoomAddress>("CATEGORY:N")

@@ -25,6 +25,10 @@ public static class RoomChecker
                 new[] { new RoomProblem(0, "not a room file: rooms are <category>/NN.txt with a lower-case category name such as adding_one and NN from 01") },
                 null, null));
         }
+        CompareRooms(reports);
+        var failures = ContentRules.Check(reports);
+        for (int i = 0; i < reports.Count; i++)
+            if (failures.TryGetValue(reports[i].Name, out var failed)) reports[i] = reports[i] with { RuleFailures = failed };
         // A folder named like a room file is skipped by the game: say so rather than let the room go missing.
         foreach (var dir in Directory.EnumerateDirectories(folder, "*.txt", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
         {
@@ -33,6 +37,19 @@ public static class RoomChecker
                 new[] { new RoomProblem(0, "a folder, not a room file: the game skips it") }, null, null));
         }
         return reports;
+    }
+
+    /// <summary>Notes, on each sound room's measures, the other rooms with its floor plan or its shortest way.</summary>
+    public static void CompareRooms(IReadOnlyList<RoomReport> reports)
+    {
+        var sound = reports.Where(r => r.Measures is not null).ToList();
+        foreach (var r in sound)
+            foreach (var other in sound)
+            {
+                if (ReferenceEquals(r, other)) continue;
+                if (r.Measures!.FloorPlan == other.Measures!.FloorPlan) r.Measures.SameFloorAs.Add(other.Name);
+                if (r.Solution!.Moves == other.Solution!.Moves) r.Measures.SameSolutionAs.Add(other.Name);
+            }
     }
 
     /// <summary>Checks one room of a library.</summary>
@@ -71,6 +88,7 @@ public static class RoomChecker
         }
         var survey = SpaceSurvey.Of(solution.Space!);
         warnings.AddRange(RoomTextWarnings.OfPlay(text, room.Model, survey));
-        return new RoomReport(name, path, category, number, Array.Empty<RoomProblem>(), room, solution) { Warnings = warnings, Survey = survey };
+        var measures = solution.Solvable ? RoomMeasures.Of(room.Model, solution, survey) : null;
+        return new RoomReport(name, path, category, number, Array.Empty<RoomProblem>(), room, solution) { Warnings = warnings, Survey = survey, Measures = measures };
     }
 }

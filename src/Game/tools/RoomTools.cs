@@ -4,8 +4,12 @@ public static class RoomTools
     /// <summary>The built-in rooms: the content/rooms folder copied beside the program.</summary>
     public static string? BuiltInRoomsFolder() => RoomLibrary.FindBuiltInFolder(AppContext.BaseDirectory);
 
-    /// <summary>Checks every room under a folder (the built-in rooms when null); 0 when every room is sound.</summary>
-    public static int CheckRooms(string? roomsFolder, TextWriter output)
+    /// <summary>
+    /// Checks every room under a folder (the built-in rooms when null): one line a room, or with
+    /// <paramref name="detail"/> a block of measures a room and the tables of each category; then a summary.
+    /// 0 when every room is sound and meets the content rules in force for it.
+    /// </summary>
+    public static int CheckRooms(string? roomsFolder, TextWriter output, bool detail = false)
     {
         var folder = roomsFolder ?? BuiltInRoomsFolder();
         if (folder is null || !Directory.Exists(folder))
@@ -14,19 +18,29 @@ public static class RoomTools
             return 1;
         }
         var reports = RoomChecker.CheckFolder(folder);
-        foreach (var report in reports) output.WriteLine(report.Line());
+        foreach (var report in reports)
+        {
+            if (detail) RoomDetail.Write(report, output);
+            else output.WriteLine(report.Line());
+        }
+        if (detail) RoomDetail.WriteCategories(reports, output);
         int broken = reports.Count(r => r.Broken);
         int unsolvable = reports.Count(r => !r.Broken && !r.Solvable);
         int stuck = reports.Count(r => r.Sound && r.Solution!.CanGetStuck);
         int warned = reports.Count(r => r.Warnings.Count > 0);
+        var measured = reports.Where(r => r.Measures is not null).Select(r => r.Measures!).ToList();
+        int failing = reports.Count(r => r.FailsRules);
+        int reworked = reports.Count(r => r.RuleFailures.Count > 0 && !r.FailsRules);
         output.WriteLine($"{reports.Count} room{(reports.Count == 1 ? "" : "s")}: {reports.Count - broken - unsolvable} sound, {broken} broken, {unsolvable} without a solution; {stuck} where a child can get stuck"
-            + (warned > 0 ? $"; {warned} with warnings" : ""));
+            + (warned > 0 ? $"; {warned} with warnings" : "")
+            + $"; decisions {measured.Sum(m => m.Decisions)} in {measured.Count(m => m.Decisions > 0)} rooms, refusals in {measured.Count(m => m.RefusingTiles.Count > 0)}, dead ends in {measured.Count(m => m.FirstDeadEnd >= 0)}"
+            + $"; content rules: {failing} room{(failing == 1 ? "" : "s")} fail" + (reworked > 0 ? $" ({reworked} more being reworked)" : ""));
         if (reports.Count == 0)
         {
             output.WriteLine($"check-rooms: no room files under {folder}");
             return 1;
         }
-        return broken == 0 && unsolvable == 0 ? 0 : 1;
+        return broken == 0 && unsolvable == 0 && failing == 0 ? 0 : 1;
     }
 
     /// <summary>Prints a shortest solution of one room as the letters U R D L; 0 when there is one.</summary>

@@ -141,7 +141,7 @@ public class RoomCheckerTests : IDisposable
         Assert.Contains("  WARNING  ", line);
         Assert.Contains(expected, line);
         Assert.Single(line.Split("  WARNING  ")[1].Split("01.txt").Skip(1));
-        Assert.EndsWith("1 with warnings", output.ToString().Trim().Split('\n').First(l => l.Contains(" rooms: ") || l.Contains(" room: ")).Trim());
+        Assert.Contains("; 1 with warnings;", output.ToString().Trim().Split('\n')[^1]);
     }
 
     [Fact]
