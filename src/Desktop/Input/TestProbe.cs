@@ -4,13 +4,14 @@ namespace NumberRooms.Desktop.Input;
 
 /// <summary>
 /// For tests that drive the window from outside (switched on with the input log): writes to the log which
-/// screens are shown, where each button that a click would reach sits in window pixels, and each time the
-/// block is ready for the next move. It only reads the scene, and writes only when something changed.
+/// screens are shown, where each button that a click would reach sits in window pixels, which button has the
+/// keyboard's focus, and each time the block is ready for the next move. It only reads the scene, and writes only when something changed.
 /// </summary>
 public sealed class TestProbe : Behaviour
 {
     private string shown = "";
     private string buttons = "";
+    private string focus = "";
     private bool ready;
     private int readyCount;
 
@@ -45,6 +46,14 @@ public sealed class TestProbe : Behaviour
         {
             buttons = nowButtons;
             foreach (var line in buttons.Split('\n', StringSplitOptions.RemoveEmptyEntries)) Log.Info(line);
+        }
+
+        var focused = EngineObject.FindObjectsOfType<FocusNavigator>().Select(n => n.Focused).FirstOrDefault(f => f is not null);
+        var nowFocus = focused is null ? "" : PathOf(focused.gameObject);
+        if (nowFocus != focus)
+        {
+            focus = nowFocus;
+            Log.Info($"probe: focus on {(focus.Length == 0 ? "nothing" : focus)}");
         }
 
         var levels = AntiSingleton<LevelManager>.Instance;

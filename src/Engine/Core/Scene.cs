@@ -86,6 +86,7 @@ public sealed class Scene
             FrameCount++;
             RunStarts();
             pointer.DispatchQueued();
+            KeyboardPresses();
             RunStarts();
             RunUpdates();
             coroutines.ResumeTimed();
@@ -101,6 +102,16 @@ public sealed class Scene
             input.EndFrame();
             Current = previous ?? this;
         }
+    }
+
+    /// <summary>The keyboard's focus, which presses its button with the input, where a click presses one.</summary>
+    internal FocusNavigator? keyboardFocus;
+
+    private void KeyboardPresses()
+    {
+        if (!keyboardFocus.IsAlive() || !keyboardFocus.isActiveAndEnabled) return;
+        try { keyboardFocus.HandleKeys(); }
+        catch (Exception e) { Log.Exception(e, keyboardFocus, "keyboard focus"); }
     }
 
     private void RunStarts()

@@ -28,14 +28,51 @@ public sealed class FocusNavigator : Behaviour
     /// <summary>The scope that holds the focus.</summary>
     public FocusScope? Holder => holder is not null && holder.isActiveAndEnabled ? holder : null;
 
+    protected override void OnEnable()
+    {
+        if (gameObject.scene is { } scene) scene.keyboardFocus = this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (gameObject.scene is { } scene && scene.keyboardFocus == this) scene.keyboardFocus = null;
+    }
+
+    /// <summary>
+    /// Tab, the arrows, Return and Space, with the frame's input (before the updates), so that a button pressed
+    /// from the keyboard meets the scene exactly as one clicked does.
+    /// </summary>
+    internal void HandleKeys()
+    {
+        if (!Input.anyKeyDown || !Follow()) return;
+        var scope = holder!;
+        bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        if (Input.GetKeyDown(Key.Tab)) MoveTo(Step(shift ? -1 : 1));
+        else if (scope.arrowKeys && Input.GetKeyDown(Key.RightArrow)) MoveTo(Nearest(new Vector2(1, 0)));
+        else if (scope.arrowKeys && Input.GetKeyDown(Key.LeftArrow)) MoveTo(Nearest(new Vector2(-1, 0)));
+        else if (scope.arrowKeys && Input.GetKeyDown(Key.UpArrow)) MoveTo(Nearest(new Vector2(0, 1)));
+        else if (scope.arrowKeys && Input.GetKeyDown(Key.DownArrow)) MoveTo(Nearest(new Vector2(0, -1)));
+        else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && scope.focused is { } pressed)
+        {
+            pressedAt = Time.time;
+            pressed.Press();
+        }
+    }
+
     protected override void Update()
+    {
+        Follow();
+        ShowRing(Focused);
+    }
+
+    /// <summary>Finds the scope that holds the focus and keeps its focus on a button it has; false when there is none.</summary>
+    private bool Follow()
     {
         holder = FindHolder();
         if (holder is null)
         {
             lastHolder = null;
-            ShowRing(null);
-            return;
+            return false;
         }
         if (holder.focused is { } f && !candidates.Contains(f))
         {
@@ -47,21 +84,7 @@ public sealed class FocusNavigator : Behaviour
             holder.focused = MainChoice(holder);
         lastHolder = holder;
         lastCount = candidates.Count;
-
-        bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        if (Input.GetKeyDown(Key.Tab)) MoveTo(Step(shift ? -1 : 1));
-        else if (holder.arrowKeys && Input.GetKeyDown(Key.RightArrow)) MoveTo(Nearest(new Vector2(1, 0)));
-        else if (holder.arrowKeys && Input.GetKeyDown(Key.LeftArrow)) MoveTo(Nearest(new Vector2(-1, 0)));
-        else if (holder.arrowKeys && Input.GetKeyDown(Key.UpArrow)) MoveTo(Nearest(new Vector2(0, 1)));
-        else if (holder.arrowKeys && Input.GetKeyDown(Key.DownArrow)) MoveTo(Nearest(new Vector2(0, -1)));
-        else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && holder.focused is { } pressed)
-        {
-            pressedAt = Time.time;
-            ShowRing(pressed);
-            pressed.Press();
-            return;
-        }
-        ShowRing(holder.focused);
+        return true;
     }
 
     // The shown scope of highest priority that has a button to focus; its buttons are left in the candidates.
