@@ -5,6 +5,7 @@
 //   json-check FILE      exit 0 when FILE is whole, well-formed JSON
 //   icon-check PNG       exit 0 when the window icon on standard input (xprop -notype 32c _NET_WM_ICON) holds
 //                        the picture in PNG at its size
+//   xwd-differ A B X Y W H   exit 0 when two window dumps differ inside the rectangle (window pixels), 1 when not
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 using System.Text.Json;
@@ -16,12 +17,13 @@ return args switch
     ["xwd-to-png", var input, var output] => XwdToPng.Run(input, output),
     ["json-check", var file] => JsonCheck(file),
     ["icon-check", var png] => IconCheck.Run(png, Console.In.ReadToEnd()),
+    ["xwd-differ", var a, var b, var x, var y, var w, var h] => XwdToPng.Differ(a, b, int.Parse(x), int.Parse(y), int.Parse(w), int.Parse(h)),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID | xwd-to-png IN OUT | json-check FILE | icon-check PNG");
+    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID | xwd-to-png IN OUT | json-check FILE | icon-check PNG | xwd-differ A B X Y W H");
     return 2;
 }
 
@@ -43,6 +45,33 @@ static class XwdToPng
 {
     public static int Run(string input, string output)
     {
+        if (Read(input) is not var (rgb, width, height)) return 1;
+        File.WriteAllBytes(output, Png.Encode(rgb, width, height));
+        return 0;
+    }
+
+    /// <summary>0 when the two dumps differ inside the rectangle, 1 when they are the same there, 2 when one cannot be read.</summary>
+    public static int Differ(string a, string b, int x0, int y0, int w, int h)
+    {
+        if (Read(a) is not var (pa, wa, ha) || Read(b) is not var (pb, wb, hb)) return 2;
+        if (wa != wb || ha != hb)
+        {
+            Console.WriteLine($"xwd-differ: the dumps are {wa}x{ha} and {wb}x{hb}");
+            return 0;
+        }
+        int differing = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(ha, y0 + h); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(wa, x0 + w); x++)
+            {
+                int o = (y * wa + x) * 3;
+                if (pa[o] != pb[o] || pa[o + 1] != pb[o + 1] || pa[o + 2] != pb[o + 2]) differing++;
+            }
+        Console.WriteLine($"xwd-differ: {differing} pixels differ in {w}x{h} at ({x0}, {y0})");
+        return differing > 0 ? 0 : 1;
+    }
+
+    private static (byte[] rgb, int width, int height)? Read(string input)
+    {
         var d = File.ReadAllBytes(input);
         uint H(int i) => (uint)(d[i * 4] << 24 | d[i * 4 + 1] << 16 | d[i * 4 + 2] << 8 | d[i * 4 + 3]);
         int headerSize = (int)H(0), width = (int)H(4), height = (int)H(5), byteOrder = (int)H(7);
@@ -51,8 +80,8 @@ static class XwdToPng
         int offset = headerSize + colours * 12;
         if (bytesPerPixel < 3 || offset + (long)stride * height > d.Length)
         {
-            Console.Error.WriteLine($"xwd-to-png: {input}: not a true-colour window dump this tool reads");
-            return 1;
+            Console.Error.WriteLine($"xwd: {input}: not a true-colour window dump this tool reads");
+            return null;
         }
         var rgb = new byte[width * height * 3];
         for (int y = 0; y < height; y++)
@@ -67,8 +96,7 @@ static class XwdToPng
                 rgb[o + 1] = Channel(v, greenMask);
                 rgb[o + 2] = Channel(v, blueMask);
             }
-        File.WriteAllBytes(output, Png.Encode(rgb, width, height));
-        return 0;
+        return (rgb, width, height);
     }
 
     private static byte Channel(uint v, uint mask)
