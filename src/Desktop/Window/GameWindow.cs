@@ -165,17 +165,7 @@ public sealed class GameWindow
             using var input = new RaylibInput(host, logInput);
             input.KeyPressed = OnKey;
             focused = IsWindowFocused();
-            try
-            {
-                Loop(host, input, renderer, audio);
-            }
-            catch (Exception e)
-            {
-                // Whatever stopped the loop, the quit below still saves what was won.
-                Log.Error($"The frame loop stopped on a failure: {e}");
-                loopFailed = true;
-            }
-            host.Quit();
+            loopFailed = !RunThenQuit(host, () => Loop(host, input, renderer, audio));
             if (frameStats) LogFrameStats();
             Log.Info("Quit.");
         }
@@ -188,6 +178,26 @@ public sealed class GameWindow
             CloseWindow();
         }
         return screenshotFailed || loopFailed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Runs the frame loop, then the quit of every behaviour (which saves) however the loop ended: a failure
+    /// escaping it is logged and the quit still runs. False when the loop failed.
+    /// </summary>
+    public static bool RunThenQuit(GameHost host, Action loop)
+    {
+        bool ran = true;
+        try
+        {
+            loop();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The frame loop stopped on a failure: {e}");
+            ran = false;
+        }
+        host.Quit();
+        return ran;
     }
 
     /// <summary>The display went away: the quit that closing the window runs, then the log closed (the caller ends the process).</summary>

@@ -54,9 +54,6 @@ public static class SafeFiles
         return into.ToArray();
     }
 
-    /// <summary>After a rename: the folder's entries to the disk too, where the system allows it.</summary>
-    public static void FlushFolder(string folder)
-    {
-        if (OperatingSystem.IsLinux()) LinuxFiles.FlushFolder(folder);
-    }
+    /// <summary>After a rename: the folder's entries to the disk too, where the system allows it; whether that was done.</summary>
+    public static bool FlushFolder(string folder) => OperatingSystem.IsLinux() && LinuxFiles.FlushFolder(folder);
 }
