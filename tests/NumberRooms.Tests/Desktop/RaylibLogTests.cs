@@ -24,4 +24,28 @@ public class RaylibLogTests
         var last = host.Log.Entries[^1];
         Assert.Equal(("raylib: later", LogLevel.Error), (last.Message, last.Level));
     }
+
+    [Fact]
+    public void The_window_thread_s_messages_are_not_held_while_the_audio_thread_holds_its_own()
+    {
+        using var host = new HeadlessHost();
+        using var held = new ManualResetEventSlim();
+        using var windowDone = new ManualResetEventSlim();
+        var audio = new Thread(() =>
+        {
+            RaylibLog.Hold();
+            RaylibLog.Handle((int)TraceLogLevel.Warning, "AUDIO: Failed to initialize playback device");
+            held.Set();
+            windowDone.Wait();
+            RaylibLog.Release(write: false);
+        });
+        audio.Start();
+        held.Wait();
+
+        RaylibLog.Handle((int)TraceLogLevel.Error, "GLFW: window trouble"); // this thread holds nothing
+        windowDone.Set();
+        audio.Join();
+
+        Assert.Equal(new[] { "raylib: GLFW: window trouble" }, host.Log.Entries.Select(e => e.Message));
+    }
 }

@@ -11,6 +11,25 @@ public sealed class CopiedData
     public List<GameObject> targets = new();
 }
 
+/// <summary>A base class of copied data that is neither a component nor [Serializable] itself.</summary>
+public class DataBase
+{
+    public GameObject? baseTarget;
+    public int baseCount;
+}
+
+[Serializable]
+public sealed class DerivedData : DataBase
+{
+    public GameObject? ownTarget;
+}
+
+public sealed class DataHolder : Behaviour
+{
+    public DerivedData data = new();
+    public object? boxed;
+}
+
 public struct Link
 {
     public GameObject? to;
@@ -145,6 +164,29 @@ public class TemplateCopyTests
         Assert.Same(ta, th.data.target);
         Assert.Same(ta, th.link.to);
         Assert.Equal(new[] { ta, outsider, tb }, th.array);
+    }
+
+    [Fact]
+    public void Copied_data_carries_the_fields_of_its_base_class_and_an_array_held_as_object_keeps_its_element_type()
+    {
+        var outsider = new GameObject("outsider");
+        var template = new GameObject("template");
+        var inner = new GameObject("inner");
+        inner.transform.SetParent(template.transform, false);
+        var holder = template.AddComponent<DataHolder>();
+        holder.data = new DerivedData { baseTarget = inner, baseCount = 3, ownTarget = outsider };
+        holder.boxed = new[] { inner, outsider };
+
+        var copy = EngineObject.Instantiate(template, new GameObject("shelf").transform);
+        var h = copy.GetComponent<DataHolder>()!;
+
+        Assert.NotSame(holder.data, h.data);
+        Assert.Same(copy.GetChild(0), h.data.baseTarget);
+        Assert.Equal(3, h.data.baseCount);
+        Assert.Same(outsider, h.data.ownTarget);
+        var array = Assert.IsType<GameObject[]>(h.boxed);
+        Assert.NotSame(holder.boxed, array);
+        Assert.Equal(new[] { copy.GetChild(0), outsider }, array);
     }
 
     [Fact]
