@@ -7,6 +7,8 @@
 public sealed class RoomTemplates
 {
     public const string FloorPrefix = "Floor_";
+    /// <summary>The size of a tile's number and sign; the equals door's longer numbers and the parity words are smaller.</summary>
+    public const float TileTextSize = 56;
 
     private RoomTemplates(VerticalLayoutGroup tileset, HorizontalLayoutGroup row, ScoreBlock tile)
     {
@@ -73,9 +75,9 @@ public sealed class RoomTemplates
         mark.mark = SceneKit.Picture(markGo, null, catchesPresses: false);
         mark.digit = SceneKit.Text(SceneKit.Fill(markGo, "Digit"), "", 26, Color.white);
 
-        tile.TmpText = SceneKit.Text(SceneKit.Fill(visual, "Text"), "", 56, Palette.Ink);
+        tile.TmpText = SceneKit.Text(SceneKit.Fill(visual, "Text"), "", TileTextSize, Palette.Ink);
         tile.TmpText.lineSpacing = -18; // the two-line words of the parity gates stay inside the tile
-        tile.defaultFontSize = 56;
+        tile.defaultFontSize = TileTextSize;
         // DOUBLE and HALVE under their mark: as large as a young reader needs, a little wider than the coin.
         tile.angleText = SceneKit.TextBox(visual, "Words", "", 50, 67, 124, 32, 28, Palette.Ink);
 

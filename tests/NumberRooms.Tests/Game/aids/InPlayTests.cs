@@ -10,7 +10,7 @@ namespace NumberRooms.Tests.Game.Aids;
 public class InPlayTests
 {
     // The block starts on 3; +2 makes 5; the key leaves 5 as it is; then the exit.
-    private static readonly string Picture = RoomFixture.Picture("#########", "#Yak   X#");
+    private static readonly string Picture = RoomScene.Picture("#########", "#Yak   X#");
 
     private const string Legend =
         "Add two, take the key, go to the flag\n" +
@@ -19,9 +19,9 @@ public class InPlayTests
         "k=K1\n" +
         "X=X";
 
-    private static RoomFixture Build(HeadlessHost host, Category category = Category.ADDING_ONE)
+    private static RoomScene Build(HeadlessHost host, Category category = Category.ADDING_ONE)
     {
-        return RoomFixture.Build(host, category, RoomFixture.Room(Picture, Legend));
+        return RoomScene.Build(host, category, RoomScene.Room(Picture, Legend));
     }
 
     private static OnboardingMessages Message(GameObject screen, State state, string text)

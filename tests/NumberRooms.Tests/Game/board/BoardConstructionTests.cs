@@ -40,7 +40,7 @@ public class BoardConstructionTests
     public void The_worked_example_builds_exactly_as_given()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, WorkedLegend));
         var board = rooms.StartRoom(1);
 
         Assert.True(board.ready);
@@ -82,14 +82,14 @@ public class BoardConstructionTests
     public void Floor_cells_are_tinted_and_walls_keep_their_template_colours()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.TAKING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend));
+        var rooms = RoomScene.Build(host, Category.TAKING_ONE, RoomScene.Room(WorkedPicture, WorkedLegend));
         var board = rooms.StartRoom(1);
         var row1 = board.playingBoard!.gameObject.GetChild(1);
         var floor = row1.GetChild(2);
         Assert.Equal(new Color(255 / 255f, 252 / 255f, 218 / 255f, 1), floor.GetComponent<Image>()!.color, ColourComparer);
         Assert.Equal(MainSwitcher.CategoryButtonColour[Category.TAKING_ONE], floor.GetChild(0).GetComponent<Image>()!.color);
         var wall = row1.GetChild(0);
-        var wallTemplate = rooms.Tileset.gameObject.GetComponentsInChildren<FloorBlock>().First(f => f.name == "floor_0");
+        var wallTemplate = rooms.Tileset.gameObject.GetComponentsInChildren<FloorBlock>().First(f => f.name == RoomTemplates.FloorPrefix + 0);
         Assert.Equal(wallTemplate.GetComponent<Image>()!.color, wall.GetComponent<Image>()!.color);
     }
 
@@ -97,7 +97,7 @@ public class BoardConstructionTests
     public void Cells_and_tiles_share_the_board_frame_after_layout()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, WorkedLegend));
         var board = rooms.StartRoom(1);
         for (int r = 0; r < 9; r++)
             for (int c = 0; c < 9; c++)
@@ -126,7 +126,7 @@ public class BoardConstructionTests
     public void A_malformed_legend_stops_construction_before_anything_is_placed(string legend, string message, Type error)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, legend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, legend));
         var e = Assert.ThrowsAny<Exception>(() => rooms.Levels.ResetToLevel(1, true));
         Assert.IsType(error, e);
         Assert.Contains(message, e.Message);
@@ -144,7 +144,7 @@ public class BoardConstructionTests
     public void A_legend_without_a_player_stops_construction_after_the_floor_and_before_any_tile()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, "a=+2\nb=Q5\nX=X"));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, "a=+2\nb=Q5\nX=X"));
         var e = Assert.Throws<InvalidOperationException>(() => rooms.Levels.ResetToLevel(1, true));
         Assert.Contains("player", e.Message);
         var board = rooms.Board;
@@ -157,8 +157,8 @@ public class BoardConstructionTests
     public void A_wall_code_without_a_template_stops_construction_where_it_occurs()
     {
         using var host = new HeadlessHost();
-        var codes = RoomFixture.AllWallCodes().Where(c => c != 17).ToList();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, new[] { RoomFixture.Room(WorkedPicture, WorkedLegend) }, new FixtureOptions { FloorCodes = codes });
+        var codes = FloorArt.AllCodes().Where(c => c != 17).ToList();
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, new[] { RoomScene.Room(WorkedPicture, WorkedLegend) }, new RoomSceneOptions { FloorCodes = codes });
         var e = Assert.Throws<KeyNotFoundException>(() => rooms.Levels.ResetToLevel(1, true));
         Assert.Contains("17", e.Message);
         var board = rooms.Board;
@@ -175,7 +175,7 @@ public class BoardConstructionTests
     public void A_floor_template_whose_name_gives_no_code_stops_construction(string name)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, WorkedLegend));
         rooms.Tileset.gameObject.GetChild(3).name = name;
         var e = Assert.Throws<FormatException>(() => rooms.Levels.ResetToLevel(1, true));
         Assert.Contains(name, e.Message);
@@ -195,10 +195,10 @@ public class BoardConstructionTests
     public void The_first_template_with_a_code_wins()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend));
-        var first = rooms.Tileset.gameObject.GetComponentsInChildren<FloorBlock>().First(f => f.name == "floor_68");
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, WorkedLegend));
+        var first = rooms.Tileset.gameObject.GetComponentsInChildren<FloorBlock>().First(f => f.name == RoomTemplates.FloorPrefix + 68);
         var second = EngineObject.Instantiate(first.gameObject, rooms.Tileset.transform);
-        second.name = "floor_68---";
+        second.name = RoomTemplates.FloorPrefix + "68---";
         second.GetComponent<Image>()!.sprite = new Picture("other");
         var board = rooms.StartRoom(1);
         var cell = board.playingBoard!.gameObject.GetChild(1).GetChild(3);
@@ -210,7 +210,7 @@ public class BoardConstructionTests
     {
         using var host = new HeadlessHost();
         var picture = WorkedPicture.Replace("#   X   #", "#  zX   #");
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(picture, WorkedLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(picture, WorkedLegend));
         var board = rooms.StartRoom(1);
         Assert.True(board.ready);
         Assert.Contains("LEGEND is missing z", host.Log.Infos);
@@ -224,7 +224,7 @@ public class BoardConstructionTests
     public void A_legend_of_nine_characters_or_fewer_builds_nothing_and_is_ready_at_once(string legend, bool nothingBuilt)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, legend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, legend));
         var board = rooms.StartRoom(1);
         Assert.True(board.ready);
         Assert.Equal(nothingBuilt, board.legend.Count == 0);
@@ -247,7 +247,7 @@ public class BoardConstructionTests
         // Two player cells (the later one in reading order starts), a key on an isolated cell, and a key nothing needs.
         const string legend = "Y=P4\nZ=P9\nk=K2";
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(picture, legend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(picture, legend));
         var board = rooms.StartRoom(1);
 
         Assert.Equal(4, board.wallGrid[0, 0]);          // top-left corner: only its east neighbour counts
@@ -271,7 +271,7 @@ public class BoardConstructionTests
     public void A_player_entry_whose_key_is_not_drawn_leaves_the_player_on_the_first_cell()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture.Replace('Y', ' '), WorkedLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture.Replace('Y', ' '), WorkedLegend));
         rooms.StartRoom(1);
         Assert.Equal(new Vector2(50, -50), rooms.Block.transform.anchoredPosition);
     }
@@ -282,7 +282,7 @@ public class BoardConstructionTests
     public void Hiding_the_fly_in_turns_the_fly_in_animation_off(bool hideFlyIn, bool flies)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, WorkedLegend));
         rooms.StartRoom(1, hideFlyIn);
         Assert.Equal(flies, rooms.Block.UseFlyInAnimation);
     }
@@ -291,7 +291,7 @@ public class BoardConstructionTests
     public void Every_start_of_a_room_builds_a_fresh_copy()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, WorkedLegend));
         var first = rooms.StartRoom(1);
         var second = rooms.StartRoom(1);
         Assert.NotSame(first, second);
@@ -305,11 +305,11 @@ public class BoardConstructionTests
     public void Entries_keyed_by_a_space_or_a_wall_are_kept_but_never_placed()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(WorkedPicture, WorkedLegend + "\n =+1\n#=Q4"));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(WorkedPicture, WorkedLegend + "\n =+1\n#=Q4"));
         var board = rooms.StartRoom(1);
         Assert.True(board.legend.ContainsKey(' '));
         Assert.True(board.legend.ContainsKey('#'));
         Assert.Equal(3, rooms.Tiles.Count());
-        Assert.Empty(host.Log.Errors);
+        Assert.Empty(rooms.Errors);
     }
 }

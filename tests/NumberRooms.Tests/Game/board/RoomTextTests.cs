@@ -167,7 +167,7 @@ public class RoomTextTests
             board.ComputeWallCodes();
             for (int r = 0; r < 9; r++)
                 for (int c = 0; c < 9; c++)
-                    Assert.Contains(board.wallGrid[c, r], Fixtures.RoomFixture.AllWallCodes());
+                    Assert.Contains(board.wallGrid[c, r], FloorArt.AllCodes());
         }, iter: 2000);
     }
 

@@ -322,8 +322,8 @@ public class LevelManagerTests
     {
         const string corridor = "#########\n#Y X    #\n#########\n#########\n#########\n#########\n#########\n#########\n#########";
         using var host = new HeadlessHost();
-        var rooms = Fixtures.RoomFixture.Build(host, Category.ADDING_ONE,
-            Fixtures.RoomFixture.Room(corridor, "Y=P1\nX=X"), Fixtures.RoomFixture.Room(corridor, "Y=P1\na=Z2\nX=X"));
+        var rooms = Fixtures.RoomScene.Build(host, Category.ADDING_ONE,
+            Fixtures.RoomScene.Room(corridor, "Y=P1\nX=X"), Fixtures.RoomScene.Room(corridor, "Y=P1\na=Z2\nX=X"));
         var name = new GameObject("RoomName").AddComponent<Label>();
         rooms.Levels.levelNameText = name;
         PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 5;

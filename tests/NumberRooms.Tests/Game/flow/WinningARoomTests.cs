@@ -7,7 +7,7 @@ namespace NumberRooms.Tests.Game.flow;
 /// <summary>The whole way from a move into the exit tile of a real room to the win overlay.</summary>
 public class WinningARoomTests
 {
-    private static readonly string Picture = RoomFixture.Picture("#########", "#Y X    #");
+    private static readonly string Picture = RoomScene.Picture("#########", "#Y X    #");
 
     private const string Legend = "Walk right into the exit\nY=P1\nX=X";
 
@@ -15,7 +15,7 @@ public class WinningARoomTests
     public void Walking_into_the_exit_of_the_frontier_room_advances_progress_then_shows_the_win_overlay_with_cheer()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(Picture, Legend), RoomFixture.Room(Picture, Legend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(Picture, Legend), RoomScene.Room(Picture, Legend));
         Assert.True(PersistentGame.current.data.requireOnboarding);
         rooms.StartRoom(1);
 

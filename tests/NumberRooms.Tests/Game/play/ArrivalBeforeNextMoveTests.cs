@@ -14,7 +14,7 @@ public class ArrivalBeforeNextMoveTests
     public static TheoryData<int> FrameRates => new(Rates);
 
     /// <summary>Presses a key, runs frames until the slide it started has ended, then presses the next key in the next frame.</summary>
-    private static void MoveThenPressAtOnce(RoomFixture rooms, Key first, Key next)
+    private static void MoveThenPressAtOnce(RoomScene rooms, Key first, Key next)
     {
         var host = rooms.Host;
         host.PressKey(first);
@@ -27,10 +27,10 @@ public class ArrivalBeforeNextMoveTests
         host.PressKey(next);
     }
 
-    private static RoomFixture Corridor(HeadlessHost host, int fps, string row, string legend)
+    private static RoomScene Corridor(HeadlessHost host, int fps, string row, string legend)
     {
         host.FrameDuration = 1f / fps;
-        return RoomFixture.Single(host, RoomFixture.Picture("#########", row), legend);
+        return RoomScene.Single(host, RoomScene.Picture("#########", row), legend);
     }
 
     /// <summary>Per frame rate, a corridor whose last tile must refuse the block as the tile before it left it.</summary>

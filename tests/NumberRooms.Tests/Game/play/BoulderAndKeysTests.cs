@@ -12,7 +12,7 @@ public class BoulderAndKeysTests
     public void A_boulder_already_matching_fades_three_quarters_of_a_second_after_it_starts_and_then_is_gone()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#YBb    #"), "boulders\nY=P5\nB=B5\nb=B5");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#YBb    #"), "boulders\nY=P5\nB=B5\nb=B5");
         var first = rooms.TileAt(2, 1)!;
         var second = rooms.TileAt(3, 1)!;
         host.StepSeconds(0.7 - host.FrameDuration);
@@ -26,7 +26,7 @@ public class BoulderAndKeysTests
         rooms.Move(Key.RightArrow);                                    // still there while it fades
         Assert.Equal((1, 1), rooms.BlockCell);
         Assert.Equal("notallowed", rooms.Sounds[^1]);
-        host.StepSeconds(RoomFixture.FadeLength);
+        host.StepSeconds(RoomScene.FadeLength);
         Assert.False(first.gameObject.activeSelf);
         rooms.Move(Key.RightArrow);
         Assert.Equal((2, 1), rooms.BlockCell);
@@ -37,14 +37,14 @@ public class BoulderAndKeysTests
     public void A_fade_once_begun_runs_to_its_end_even_when_the_number_moves_on()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Yaa  B #"), "boulder\nY=P3\na=+1\nB=B4");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Yaa  B #"), "boulder\nY=P3\na=+1\nB=B4");
         var boulder = rooms.TileAt(6, 1)!;
         host.StepSeconds(1);
         rooms.Move(Key.RightArrow);                                    // 4: the boulder starts to fade
         Assert.True(Fading(boulder));
         rooms.Move(Key.RightArrow);                                    // 5
         Assert.Equal(5, rooms.Block.Value);
-        host.StepSeconds(RoomFixture.FadeLength);
+        host.StepSeconds(RoomScene.FadeLength);
         Assert.False(boulder.gameObject.activeSelf);
     }
 
@@ -52,7 +52,7 @@ public class BoulderAndKeysTests
     public void A_boulder_with_another_number_stays_and_blocks()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#YB     #"), "boulder\nY=P3\nB=B4");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#YB     #"), "boulder\nY=P3\nB=B4");
         host.StepSeconds(3);
         var boulder = rooms.TileAt(2, 1)!;
         Assert.False(Fading(boulder));
@@ -66,7 +66,7 @@ public class BoulderAndKeysTests
     public void On_any_other_tile_the_boulder_component_switches_itself_off()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Ya     #"), "not a boulder\nY=P4\na=+4");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Ya     #"), "not a boulder\nY=P4\na=+4");
         var tile = rooms.TileAt(2, 1)!;
         var boulder = tile.GetComponent<BoulderBlock>()!;
         Assert.False(boulder.enabled);
@@ -83,7 +83,7 @@ public class BoulderAndKeysTests
     public void The_key_row_shows_the_keys_of_the_first_number_held(int[] keys, int shown)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Y      #"), "no tiles at all\nY=P4");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Y      #"), "no tiles at all\nY=P4");
         PersistentGame.current.data.seenKeys = true;     // the keys panel shows
         rooms.Block.KeysHeld.AddRange(keys);
         host.Step(3);
@@ -95,7 +95,7 @@ public class BoulderAndKeysTests
     public void Passing_a_gate_takes_one_key_off_the_row()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Yg     #"), "a gate\nY=P4\ng=G3");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Yg     #"), "a gate\nY=P4\ng=G3");
         PersistentGame.current.data.seenKeys = true;
         rooms.Block.KeysHeld.AddRange(new[] { 3, 5, 3 });
         host.Step(3);
@@ -108,10 +108,10 @@ public class BoulderAndKeysTests
     [Fact]
     public void The_keys_panel_shows_from_the_first_room_with_keys_and_stays()
     {
-        var noKeys = RoomFixture.Room(RoomFixture.Picture("#########", "#Y      #"), "no keys here\nY=P4");
-        var keys = RoomFixture.Room(RoomFixture.Picture("#########", "#Y k    #"), "a key here\nY=P4\nk=K1");
+        var noKeys = RoomScene.Room(RoomScene.Picture("#########", "#Y      #"), "no keys here\nY=P4");
+        var keys = RoomScene.Room(RoomScene.Picture("#########", "#Y k    #"), "a key here\nY=P4\nk=K1");
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, noKeys, keys, noKeys);
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, noKeys, keys, noKeys);
         rooms.StartRoom(1);
         Assert.False(rooms.KeysPanel.activeSelf);
         rooms.StartRoom(2);

@@ -7,13 +7,13 @@ namespace NumberRooms.Tests.Game.play;
 public class MoveBlockTests
 {
     private const string Open = "open room\nY=P5";
-    private static readonly string OpenPicture = RoomFixture.Picture("#########", "#       #", "#   Y   #", "#       #");
+    private static readonly string OpenPicture = RoomScene.Picture("#########", "#       #", "#   Y   #", "#       #");
 
     [Fact]
     public void A_free_move_plays_slot_at_once_and_arrives_after_a_tenth_of_a_second_ignoring_keys_meanwhile()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, OpenPicture, Open);
+        var rooms = RoomScene.Single(host, OpenPicture, Open);
         Assert.Equal((4, 2), rooms.BlockCell);
 
         host.PressKey(Key.RightArrow);
@@ -33,7 +33,7 @@ public class MoveBlockTests
     public void A_blocking_tile_plays_notallowed_moves_nothing_and_holds_input_for_the_slide_time()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Yq     #", "# #######"), "the nine tile\nY=P5\nq=Q9");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Yq     #", "# #######"), "the nine tile\nY=P5\nq=Q9");
         host.PressKey(Key.RightArrow);
         Assert.Equal(new[] { "notallowed" }, rooms.Sounds);
         Assert.Equal(ScoreType.DIRECTION_E, rooms.Block.Direction);
@@ -50,7 +50,7 @@ public class MoveBlockTests
     public void Only_the_tile_on_the_next_cell_can_refuse_a_move()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Y q    #", "# q#####"), "the nine tiles\nY=P5\nq=Q9");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Y q    #", "# q#####"), "the nine tiles\nY=P5\nq=Q9");
         rooms.Move(Key.RightArrow);                             // the nine two cells on does not refuse
         Assert.Equal((2, 1), rooms.BlockCell);
         Assert.Equal(new[] { "slot" }, rooms.Sounds);
@@ -64,7 +64,7 @@ public class MoveBlockTests
     public void A_move_into_a_wall_sets_the_heading_and_nothing_else_for_the_slide_time()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Y      #"), "a corridor\nY=P5");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Y      #"), "a corridor\nY=P5");
         host.PressKey(Key.UpArrow);
         Assert.Equal(ScoreType.DIRECTION_N, rooms.Block.Direction);
         Assert.Empty(rooms.Sounds);
@@ -85,7 +85,7 @@ public class MoveBlockTests
     public void Keys_pressed_in_one_frame_right_wins_then_left_then_up_then_down(Key[] keys, int column, int row)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, OpenPicture, Open);
+        var rooms = RoomScene.Single(host, OpenPicture, Open);
         foreach (var k in keys) { host.KeyDown(k); host.KeyUp(k); }
         host.Step();
         host.StepSeconds(0.2);
@@ -108,7 +108,7 @@ public class MoveBlockTests
     public void A_swipe_longer_than_a_tenth_of_the_block_moves_it_one_cell(float dx, float dy, int column, int row)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, OpenPicture, Open);
+        var rooms = RoomScene.Single(host, OpenPicture, Open);
         var from = new Vector2(200, 300);                   // anywhere on the screen
         host.Swipe(from, from + new Vector2(dx, dy));
         host.StepSeconds(0.2);
@@ -120,7 +120,7 @@ public class MoveBlockTests
     public void A_block_that_stops_on_an_arrow_is_pushed_after_the_delay_and_arrows_chain()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Yee    #"), "two arrows\nY=P5\ne=E");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Yee    #"), "two arrows\nY=P5\ne=E");
         rooms.Move(Key.RightArrow);
         Assert.Equal((2, 1), rooms.BlockCell);
         Assert.Equal(new[] { "slot", "pickup", "slot" }, rooms.Sounds);   // the arrow acts, then the push's slot sounds as its wait begins
@@ -140,7 +140,7 @@ public class MoveBlockTests
     public void An_arrow_pointing_at_a_blocking_tile_keeps_trying_until_a_freeze_and_a_touch_tries_again()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Yeq####", "## ######"), "stuck\nY=P5\ne=E\nq=Q9");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Yeq####", "## ######"), "stuck\nY=P5\ne=E\nq=Q9");
         rooms.Move(Key.RightArrow);
         host.StepSeconds(1.45);
         Assert.Equal((2, 1), rooms.BlockCell);
@@ -173,8 +173,8 @@ public class MoveBlockTests
     public void An_arrow_refuses_only_a_block_entering_against_it()
     {
         using var host = new HeadlessHost();
-        var picture = RoomFixture.Picture("#########", "#  #    #", "#  e Y  #", "#  #    #");
-        var rooms = RoomFixture.Single(host, picture, "arrow east\nY=P5\ne=E");
+        var picture = RoomScene.Picture("#########", "#  #    #", "#  e Y  #", "#  #    #");
+        var rooms = RoomScene.Single(host, picture, "arrow east\nY=P5\ne=E");
         rooms.Move(Key.LeftArrow);
         Assert.Equal((4, 2), rooms.BlockCell);
         rooms.Move(Key.LeftArrow);                                     // heading west into an east arrow
@@ -192,7 +192,7 @@ public class MoveBlockTests
         var rows = new[] { "#########", "#       #", "#       #", "#       #" };
         rows[startRow] = rows[startRow].Remove(startColumn, 1).Insert(startColumn, "Y");
         rows[2] = rows[2].Remove(3, 1).Insert(3, "e");
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture(rows), "arrow east\nY=P5\ne=E");
+        var rooms = RoomScene.Single(host, RoomScene.Picture(rows), "arrow east\nY=P5\ne=E");
         rooms.Move(key);
         Assert.Equal((3, 2), rooms.BlockCell);
         host.StepSeconds(0.5);
@@ -203,7 +203,7 @@ public class MoveBlockTests
     public void An_arrow_on_a_neighbouring_cell_does_not_push()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, RoomFixture.Picture("#########", "#Ye     #"), "arrow east\nY=P5\ne=E");
+        var rooms = RoomScene.Single(host, RoomScene.Picture("#########", "#Ye     #"), "arrow east\nY=P5\ne=E");
         host.FingerDown(new Vector2(100, 100));
         host.FingerUp(new Vector2(100, 100));
         host.StepSeconds(1);
@@ -215,7 +215,7 @@ public class MoveBlockTests
     public void While_frozen_by_the_popup_keys_swipes_and_touches_do_nothing()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, OpenPicture, Open);
+        var rooms = RoomScene.Single(host, OpenPicture, Open);
         rooms.PopupCanvas.SetActive(true);
         Assert.True(rooms.Levels.PlayerFrozen);
         rooms.Move(Key.RightArrow);
@@ -237,11 +237,11 @@ public class MoveBlockTests
     public void While_the_block_flies_in_moves_are_refused()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, OpenPicture, Open, hideFlyIn: false);
+        var rooms = RoomScene.Single(host, OpenPicture, Open, hideFlyIn: false);
         Assert.True(rooms.Block.IsAnimating());
         rooms.Move(Key.RightArrow);
         Assert.Equal((4, 2), rooms.BlockCell);
-        host.StepSeconds(RoomFixture.FlyInLength);
+        host.StepSeconds(RoomScene.FlyInLength);
         Assert.False(rooms.Block.IsAnimating());
         Assert.Equal("Completed", rooms.Block.flyInAnim!.CurrentStateName);
         rooms.Move(Key.RightArrow);
@@ -252,7 +252,7 @@ public class MoveBlockTests
     public void A_finger_presses_the_block_and_lifting_it_releases_even_during_a_slide()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, OpenPicture, Open);
+        var rooms = RoomScene.Single(host, OpenPicture, Open);
         var top = rooms.Block.blockImage!.transform;
         var start = rooms.Mover.BlockPath[0];
 
@@ -272,20 +272,15 @@ public class MoveBlockTests
     public void Touching_the_block_itself_calls_the_touch_hint()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, OpenPicture, Open);
-        var hint = new GameObject("Hint");
-        var animator = hint.AddComponent<Animator>();
-        animator.controller = new AnimatorController("Idle", new AnimatorState("Idle", null), new AnimatorState("Shown", null)).OnAnyTrigger("comeOn", "Shown");
-        hint.AddComponent<TouchBlueMessage>().fadeOnOffAnimation = animator;
-        host.Scene.AddRoot(hint);
-        host.Step();
+        var rooms = RoomScene.Single(host, OpenPicture, Open);
+        var animator = rooms.PuzzleCanvas.GetComponentInChildren<TouchBlueMessage>()!.fadeOnOffAnimation!;
 
         host.FingerDown(new Vector2(100, 100));
         host.FingerUp(new Vector2(100, 100));
-        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal("Hidden", animator.CurrentStateName);
         host.FingerDown(rooms.BlockCanvasPoint);
         host.FingerUp(rooms.BlockCanvasPoint);
-        Assert.Equal("Shown", animator.CurrentStateName);
+        Assert.Equal("Show", animator.CurrentStateName);
         Assert.Equal((4, 2), rooms.BlockCell);
     }
 }

@@ -24,7 +24,7 @@ public class PlayThroughTests
     public void A_room_played_by_arrow_keys_from_start_to_exit()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(TourPicture, TourLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(TourPicture, TourLegend));
         rooms.StartRoom(1);
         Assert.Equal((1, 1), rooms.BlockCell);
         Assert.Equal("1", rooms.BlockText);
@@ -79,7 +79,7 @@ public class PlayThroughTests
         Assert.Equal((4, 3), rooms.BlockCell);
         Assert.Equal("notallowed", rooms.Sounds[^1]);
 
-        host.StepSeconds(RoomFixture.FadeLength);
+        host.StepSeconds(RoomScene.FadeLength);
         Assert.False(boulder.gameObject.activeSelf);
         rooms.Move(Key.LeftArrow);
         Assert.Equal((3, 3), rooms.BlockCell);
@@ -109,7 +109,7 @@ public class PlayThroughTests
         Assert.Equal((1, 6), rooms.BlockCell);
         host.StepSeconds(2);
         Assert.Equal("cheer", rooms.Sounds[^1]);
-        Assert.Empty(host.Log.Errors);
+        Assert.Empty(rooms.Errors);
     }
 
     [Fact]
@@ -117,14 +117,16 @@ public class PlayThroughTests
     {
         var dir = HeadlessHost.NewTempFolder();
         Directory.CreateDirectory(Path.Combine(dir, "adding_one"));
+        // The game's list of a category stops at the first room missing, so room 1 stands there too.
+        File.WriteAllText(Path.Combine(dir, "adding_one", "01.txt"), TourPicture + "\n---\n" + TourLegend + "\n");
         File.WriteAllText(Path.Combine(dir, "adding_one", "02.txt"), TourPicture + "\n---\n" + TourLegend + "\n");
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.FromFolder(host, dir, Category.ADDING_ONE);
+        var rooms = RoomScene.FromFolder(host, dir, Category.ADDING_ONE);
         Assert.Equal(2, rooms.List.gameboards.Length);
         OrvelLib.PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 2;
         rooms.StartRoom(2);
         rooms.Play("RRRRRRDDLLL");
-        host.StepSeconds(RoomFixture.FadeLength);
+        host.StepSeconds(RoomScene.FadeLength);
         rooms.Play("LLLDD");
         Assert.Equal((1, 6), rooms.BlockCell);
         Assert.Equal("plop", rooms.Sounds[^1]);

@@ -5,7 +5,7 @@ namespace NumberRooms.Tests.Game.play;
 
 public class PlayerBlockTests
 {
-    private static readonly string Corridor = RoomFixture.Picture("#########", "#Y      #");
+    private static readonly string Corridor = RoomScene.Picture("#########", "#Y      #");
 
     [Theory]
     [InlineData(99, "99", 74, 0)]
@@ -17,7 +17,7 @@ public class PlayerBlockTests
     public void The_face_shows_two_digits_at_most_and_words_beyond(int value, string text, float size, float spacing)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, Corridor, "a corridor\nY=P5");
+        var rooms = RoomScene.Single(host, Corridor, "a corridor\nY=P5");
         var block = rooms.Block;
         block.Value = value;
         host.Step();
@@ -33,13 +33,13 @@ public class PlayerBlockTests
     public void Without_a_second_label_only_the_face_changes()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, new[] { RoomFixture.Room(Corridor, "a corridor\nY=P5") },
-            new FixtureOptions { CustomizeRoom = room => room.GetComponentInChildren<PlayerBlock>(true)!.Text3D = null });
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, new[] { RoomScene.Room(Corridor, "a corridor\nY=P5") },
+            new RoomSceneOptions { CustomizeRoom = room => room.GetComponentInChildren<PlayerBlock>(true)!.Text3D = null });
         rooms.StartRoom(1);
         rooms.Block.Value = 42;
         host.Step();
         Assert.Equal("42", rooms.BlockText);
-        Assert.Empty(host.Log.Errors);
+        Assert.Empty(rooms.Errors);
     }
 
     [Theory]
@@ -48,8 +48,8 @@ public class PlayerBlockTests
     public void The_default_size_is_read_from_the_label_at_start(int templateValue, float expected)
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, new[] { RoomFixture.Room(Corridor, "a corridor\nY=P5") },
-            new FixtureOptions { CustomizeRoom = room => room.GetComponentInChildren<PlayerBlock>(true)!.Value = templateValue });
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, new[] { RoomScene.Room(Corridor, "a corridor\nY=P5") },
+            new RoomSceneOptions { CustomizeRoom = room => room.GetComponentInChildren<PlayerBlock>(true)!.Value = templateValue });
         rooms.StartRoom(1);
         Assert.Equal(expected, rooms.Block.default_size);
         Assert.Equal("5", rooms.BlockText);
@@ -60,7 +60,7 @@ public class PlayerBlockTests
     public void Writing_fresh_takes_effect_at_the_blocks_next_frame()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, Corridor, "a corridor\nY=P5");
+        var rooms = RoomScene.Single(host, Corridor, "a corridor\nY=P5");
         var block = rooms.Block;
         Assert.True(block.fresh);
         block.fresh = false;
@@ -74,7 +74,7 @@ public class PlayerBlockTests
     public void A_new_block_starts_without_keys_and_without_a_heading()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, Corridor, "a corridor\nY=P5");
+        var rooms = RoomScene.Single(host, Corridor, "a corridor\nY=P5");
         rooms.Block.KeysHeld.Add(3);
         rooms.Move(Key.RightArrow);
         rooms.StartRoom(1);
@@ -86,14 +86,14 @@ public class PlayerBlockTests
     public void The_fly_in_plays_on_its_own_object_and_ends_in_completed()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, Corridor, "a corridor\nY=P5", hideFlyIn: false);
+        var rooms = RoomScene.Single(host, Corridor, "a corridor\nY=P5", hideFlyIn: false);
         var block = rooms.Block;
         Assert.True(block.flyInAnim!.gameObject.activeSelf);
         Assert.Equal("PlayerTile3D", block.flyInAnim.CurrentStateName);
         Assert.Equal("FadeOn", block.topAnim!.CurrentStateName);
         Assert.True(block.IsAnimating());
         Assert.True(rooms.Levels.PlayerFrozen);
-        host.StepSeconds(RoomFixture.FlyInLength);
+        host.StepSeconds(RoomScene.FlyInLength);
         Assert.False(block.IsAnimating());
         Assert.False(rooms.Levels.PlayerFrozen);
     }
@@ -102,7 +102,7 @@ public class PlayerBlockTests
     public void Snapping_on_hides_the_fly_in_and_the_block_never_animates()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, Corridor, "a corridor\nY=P5", hideFlyIn: true);
+        var rooms = RoomScene.Single(host, Corridor, "a corridor\nY=P5", hideFlyIn: true);
         Assert.False(rooms.Block.flyInAnim!.gameObject.activeSelf);
         Assert.False(rooms.Block.IsAnimating());
         rooms.Block.flyInAnim.gameObject.SetActive(true);
@@ -114,7 +114,7 @@ public class PlayerBlockTests
     public void A_disabled_or_missing_fly_in_animator_is_not_animating()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, Corridor, "a corridor\nY=P5", hideFlyIn: false);
+        var rooms = RoomScene.Single(host, Corridor, "a corridor\nY=P5", hideFlyIn: false);
         rooms.Block.flyInAnim!.enabled = false;
         Assert.False(rooms.Block.IsAnimating());
         rooms.Block.flyInAnim = null;

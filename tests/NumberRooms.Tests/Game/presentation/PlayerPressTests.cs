@@ -7,7 +7,7 @@ namespace NumberRooms.Tests.Game.Presentation;
 /// <summary>The player block's picture pressed down and released by a finger, in a room that is really played.</summary>
 public class PlayerPressTests
 {
-    private static readonly string Picture = RoomFixture.Picture("#########", "#Y     X#");
+    private static readonly string Picture = RoomScene.Picture("#########", "#Y     X#");
 
     private static void ScaleEffect(GameObject room)
     {
@@ -20,8 +20,8 @@ public class PlayerPressTests
     public void A_finger_on_the_block_shrinks_its_picture_and_lifting_it_grows_the_picture_back()
     {
         using var host = new HeadlessHost { FrameDuration = 1f / 50f };
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, new[] { RoomFixture.Room(Picture, "Press\nY=P1\nX=X") },
-            new FixtureOptions { CustomizeRoom = ScaleEffect });
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, new[] { RoomScene.Room(Picture, "Press\nY=P1\nX=X") },
+            new RoomSceneOptions { CustomizeRoom = ScaleEffect });
         rooms.StartRoom(1);
         host.Step();
         var top = rooms.Block.blockImage!.transform;

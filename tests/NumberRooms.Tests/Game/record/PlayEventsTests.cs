@@ -18,7 +18,9 @@ public class PlayEventsTests
     public void The_tour_room_raises_its_start_moves_refusals_tiles_and_win_in_order()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Build(host, Category.ADDING_ONE, RoomFixture.Room(PlayThroughTests.TourPicture, PlayThroughTests.TourLegend));
+        var rooms = RoomScene.Build(host, Category.ADDING_ONE, RoomScene.Room(PlayThroughTests.TourPicture, PlayThroughTests.TourLegend));
+        // The scene's recorder would take the events as they come; here the test takes them itself.
+        host.Scene.Find("Game")!.GetComponent<PlayRecorder>()!.enabled = false;
         PlayEvents.Clear();
         rooms.StartRoom(1);
         rooms.Move(Key.UpArrow);          // a wall
@@ -26,7 +28,7 @@ public class PlayEventsTests
         rooms.Move(Key.LeftArrow);
         rooms.Move(Key.LeftArrow);        // gate 5 with key 5
         rooms.Move(Key.LeftArrow);        // the boulder still fading refuses
-        host.StepSeconds(RoomFixture.FadeLength);
+        host.StepSeconds(RoomScene.FadeLength);
         rooms.Play("LLLD");               // onto the arrow, which pushes on
         host.StepSeconds(rooms.Mover.directionArrowDelay + rooms.Mover.moveTime);
         rooms.Move(Key.DownArrow);        // the exit

@@ -23,7 +23,7 @@ public class RecordOfPlayTests
 
     private static void Play(SceneRig game, string moves)
     {
-        foreach (var m in moves) game.Move(RoomFixture.ArrowKey(m)!.Value);
+        foreach (var m in moves) game.Move(RoomScene.ArrowKey(m)!.Value);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class NewPlayerJourneyTests
     private static void Journey(string rooms, string moves)
     {
         var data = HeadlessHost.NewTempFolder();
-        var keys = moves.Select(m => RoomFixture.ArrowKey(m)!.Value).ToArray();
+        var keys = moves.Select(m => RoomScene.ArrowKey(m)!.Value).ToArray();
         Assert.Equal(Key.DownArrow, keys[0]); // the tutorial asks for a move down first
 
         using (var game = new SceneRig(data, rooms))

@@ -60,7 +60,7 @@ public class BuiltInRoomPlayTests
             for (int i = 0; i < moves.Length; i++)
             {
                 WaitForBoulderAhead(host, play, moves[i], room);
-                host.PressKey(RoomFixture.ArrowKey(moves[i])!.Value);
+                host.PressKey(RoomScene.ArrowKey(moves[i])!.Value);
                 if (i == moves.Length - 1) break;
                 // The tile under the block acts in the frame after the slide ends; an arrow there starts its push.
                 do

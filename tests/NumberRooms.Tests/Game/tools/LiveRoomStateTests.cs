@@ -7,14 +7,14 @@ namespace NumberRooms.Tests.Game.tools;
 public class LiveRoomStateTests
 {
     // Start 3; the +1 on the right, then the boulder 3 and the exit.
-    private static readonly string BoulderRoom = RoomFixture.Picture("#########", "#P+BX####");
+    private static readonly string BoulderRoom = RoomScene.Picture("#########", "#P+BX####");
     private const string BoulderLegend = "A boulder of the start number\nP=P3\n+=+1\nB=B3\nX=X\n";
 
     [Fact]
     public void Moving_at_once_after_the_restart_keeps_the_boulder_for_good_and_the_check_says_so()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, BoulderRoom, BoulderLegend);
+        var rooms = RoomScene.Single(host, BoulderRoom, BoulderLegend);
         var live = LiveRoomState.SetUp(rooms.Board);
         Assert.True(live.CanStillWin());
 
@@ -36,7 +36,7 @@ public class LiveRoomStateTests
     public void Waiting_for_the_boulder_keeps_the_room_winnable_and_it_is_won()
     {
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, BoulderRoom, BoulderLegend);
+        var rooms = RoomScene.Single(host, BoulderRoom, BoulderLegend);
         var live = LiveRoomState.SetUp(rooms.Board);
         host.StepSeconds(2);
         Assert.Null(rooms.TileAt(3, 1));
@@ -56,9 +56,9 @@ public class LiveRoomStateTests
     [InlineData(Key.DownArrow, 0, false)]
     public void A_wrong_tile_makes_the_check_say_the_room_is_lost_and_a_right_one_does_not(Key first, int number, bool canWin)
     {
-        var picture = RoomFixture.Picture("#########", "#P+ =X###", "#-#######");
+        var picture = RoomScene.Picture("#########", "#P+ =X###", "#-#######");
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, picture, "A trap below the start\nP=P1\n+=+2\n-=-1\n==Q3\nX=X\n");
+        var rooms = RoomScene.Single(host, picture, "A trap below the start\nP=P1\n+=+2\n-=-1\n==Q3\nX=X\n");
         var live = LiveRoomState.SetUp(rooms.Board);
         rooms.Move(first);
         Assert.Equal(number, rooms.Block.Value);
@@ -69,17 +69,17 @@ public class LiveRoomStateTests
     public void The_state_read_from_the_game_after_each_move_is_one_the_search_met()
     {
         // Keys, a gate, a used-up +1, a boulder and an arrow: every part of the state changes on the way.
-        var picture = RoomFixture.Picture("#########", "#Pk+ B  #", "# #### G#", "#  E   X#");
+        var picture = RoomScene.Picture("#########", "#Pk+ B  #", "# #### G#", "#  E   X#");
         const string legend = "Every part of the state\nP=P1\nk=K2\n+=+1\nB=B2\nG=G2\nE=E\nX=X\n";
         using var host = new HeadlessHost();
-        var rooms = RoomFixture.Single(host, picture, legend);
+        var rooms = RoomScene.Single(host, picture, legend);
         var live = LiveRoomState.SetUp(rooms.Board);
         var solution = RoomSolver.Solve(RoomModel.FromBoard(rooms.Board));
         Assert.True(solution.Solvable);
         host.StepSeconds(1);
         foreach (char letter in solution.Moves[..^1])
         {
-            host.PressKey(RoomFixture.ArrowKey(letter)!.Value);
+            host.PressKey(RoomScene.ArrowKey(letter)!.Value);
             Assert.True(rooms.Settle());
             host.StepSeconds(0.6); // a boulder that began to fade is gone
             Assert.True(live.TryRead(out var state));

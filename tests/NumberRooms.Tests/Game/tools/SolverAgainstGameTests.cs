@@ -73,7 +73,7 @@ public class SolverAgainstGameTests
         {
             var expected = RoomSolver.Play(model, moves);
             using var host = new HeadlessHost();
-            var rooms = RoomFixture.Build(host, Category.PATTERNS, text);
+            var rooms = RoomScene.Build(host, Category.PATTERNS, text);
             rooms.StartRoom(1);
             // Past the boulders' first 0.75 s, from which on a boulder fades as soon as the number matches it.
             host.StepSeconds(1);
@@ -82,7 +82,7 @@ public class SolverAgainstGameTests
             {
                 var step = expected.Steps[i];
                 WaitForFadingBoulder(rooms, moves[i], seen);
-                host.PressKey(RoomFixture.ArrowKey(moves[i])!.Value);
+                host.PressKey(RoomScene.ArrowKey(moves[i])!.Value);
                 if (expected.Won && i == expected.Steps.Count - 1)
                 {
                     WaitUntil(host, () => rooms.Levels.PlayerFrozen, 5, $"seed {seed}: the exit after {moves}");
@@ -111,7 +111,7 @@ public class SolverAgainstGameTests
     }
 
     /// <summary>A boulder whose number has been shown is fading: the solver counts it gone, the game once the fade ends.</summary>
-    private static void WaitForFadingBoulder(RoomFixture rooms, char letter, List<int> seen)
+    private static void WaitForFadingBoulder(RoomScene rooms, char letter, List<int> seen)
     {
         var (c, r) = rooms.BlockCell;
         int d = RoomSolver.Letters.IndexOf(letter);
