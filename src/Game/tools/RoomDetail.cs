@@ -41,7 +41,7 @@ public static class RoomDetail
                 var m = r.Measures!;
                 string dead = m.FirstDeadEnd < 0 ? "0" : $"{m.DeadEnds} ({m.FirstDeadEnd})";
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"    {r.Number,4}  {r.Solution!.Fewest,5}  {m.Decisions,9}  {m.RefusingTiles.Count,8}  {(m.NeedsNumberTiles ? "yes" : "no"),4}  {dead,17}  {m.Lowest + "-" + m.Highest,7}  {RoomReport.Percent(m.WanderChance),6}"));
+                    $"    {r.Number,4}  {r.Solution!.Fewest,5}  {m.Decisions,9}  {m.RefusingTiles.Count,8}  {(m.NeedsNumberTiles ? "yes" : "no"),4}  {dead,17}  {(m.NumbersWithoutEnd ? "no end" : m.Lowest + "-" + m.Highest),7}  {RoomReport.Percent(m.WanderChance),6}"));
             }
             var subject = FactCoverage.Subject(group.Key);
             if (subject.Count == 0) continue;
