@@ -12,14 +12,15 @@ namespace NumberRooms.EngineGenerator;
 /// class: how it is made, how its template fields are carried from a template to a copy, whether it overrides
 /// Update, and its methods that can be called by name. The tables are registered when the assembly loads, so a
 /// new component needs nothing written by hand, and the engine needs no reflection that trimming would break.
-/// Private members are reached through accessors the runtime binds by name (no reflection).
+/// Private members, and classes nested as private, are reached through accessors the runtime binds by name (no
+/// reflection). Only a class local to its file, and template fields on a generic class, are build errors.
 /// </summary>
 [Generator]
 public sealed class TypeTableGenerator : IIncrementalGenerator
 {
     private static readonly DiagnosticDescriptor Unreachable = new(
         "NRE001", "Class out of the engine's reach",
-        "'{0}' is nested as private or protected, so the engine's generated table cannot name it; make it internal or public",
+        "'{0}' is local to its file, so the engine's generated table cannot name it; make it internal or public",
         "NumberRooms.Engine", DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     private static readonly DiagnosticDescriptor GenericFields = new(
@@ -93,12 +94,12 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
             bool isComponent = component is not null && DerivesFrom(type, component);
             if (!isComponent && !IsDataClass(type)) return;
             if (!written.Add(type)) return;
-            if (!Reachable(type))
+            if (IsFileLocal(type))
             {
                 context.ReportDiagnostic(Diagnostic.Create(Unreachable, type.Locations.FirstOrDefault(), type.Name));
                 return;
             }
-            if (type.IsGenericType)
+            if (IsGeneric(type))
             {
                 // A generic class has no one table: it may hold no template data of its own.
                 foreach (var f in TemplateFields(type))
@@ -110,7 +111,22 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
 
         private void WriteTable(INamedTypeSymbol type)
         {
-            string name = FullName(type);
+            // A class nested as private or protected cannot be named here: the runtime binds the accessors to it
+            // by its metadata name, and everything reaches it through them, as an object.
+            bool opaque = !Reachable(type);
+            string typeOf;
+            string name;
+            if (opaque)
+            {
+                string qualified = Literal(QualifiedMetadataName(type));
+                typeOf = "global::System.Type.GetType(" + qualified + ", true)";
+                name = "[global::System.Runtime.CompilerServices.UnsafeAccessorType(" + qualified + ")] object";
+            }
+            else
+            {
+                name = FullName(type);
+                typeOf = "typeof(" + name + ")";
+            }
             string table = "Table" + (++counter) + "_" + Sanitize(type.Name);
             var members = new StringBuilder();
             var accessors = new StringBuilder();
@@ -119,13 +135,14 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
             {
                 var ctor = type.InstanceConstructors.FirstOrDefault(c => c.Parameters.Length == 0);
                 if (ctor is null)
-                    members.Append("        public override object Create() => global::System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(").Append(name).Append("));\n");
-                else if (Accessible(ctor))
+                    members.Append("        public override object Create() => global::System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(").Append(typeOf).Append(");\n");
+                else if (!opaque && Accessible(ctor))
                     members.Append("        public override object Create() => new ").Append(name).Append("();\n");
                 else
                 {
                     accessors.Append("        [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Constructor)]\n");
-                    accessors.Append("        private static extern ").Append(name).Append(" New();\n");
+                    if (opaque) accessors.Append("        [return: global::System.Runtime.CompilerServices.UnsafeAccessorType(").Append(Literal(QualifiedMetadataName(type))).Append(")]\n");
+                    accessors.Append("        private static extern ").Append(opaque ? "object" : name).Append(" New();\n");
                     members.Append("        public override object Create() => New();\n");
                 }
             }
@@ -141,7 +158,7 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
                 }
                 string access;
                 string read;
-                if (Accessible(f))
+                if (!opaque && Accessible(f))
                 {
                     access = "d." + Escape(f.Name);
                     read = "s." + Escape(f.Name);
@@ -159,8 +176,8 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
             if (copies.Length > 0)
             {
                 members.Append("        public override void CopyFields(object source, object copy)\n        {\n");
-                members.Append("            var s = (").Append(name).Append(")source;\n");
-                members.Append("            var d = (").Append(name).Append(")copy;\n");
+                members.Append("            var s = ").Append(opaque ? "" : "(" + name + ")").Append("source;\n");
+                members.Append("            var d = ").Append(opaque ? "" : "(" + name + ")").Append("copy;\n");
                 members.Append(copies);
                 members.Append("        }\n");
             }
@@ -168,12 +185,12 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
             if (behaviour is not null && type.GetMembers("Update").OfType<IMethodSymbol>().Any(m => m.IsOverride && m.Parameters.Length == 0))
                 members.Append("        public override bool OverridesUpdate => true;\n");
 
-            WriteMethods(type, name, members, accessors);
+            WriteMethods(type, name, opaque, members, accessors);
 
             tables.Append("    file sealed class ").Append(table).Append(" : global::NumberRooms.Engine.TypeTable\n    {\n");
             tables.Append(accessors).Append(members);
             tables.Append("    }\n\n");
-            registrations.Add("typeof(" + name + "), new " + table + "()");
+            registrations.Add(typeOf + ", new " + table + "()");
 
             // A base declared here carries its own template fields in its own table (a [Serializable] class's base
             // need not be a component or [Serializable] itself).
@@ -181,16 +198,16 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
                 && SymbolEqualityComparer.Default.Equals(b.ContainingAssembly, compilation.Assembly) && !written.Contains(b))
             {
                 written.Add(b);
-                if (b.IsGenericType)
+                if (IsGeneric(b))
                 {
                     foreach (var f in TemplateFields(b))
                         context.ReportDiagnostic(Diagnostic.Create(GenericFields, f.Locations.FirstOrDefault(), b.Name, f.Name));
                 }
-                else if (Reachable(b)) WriteTable(b);
+                else if (!IsFileLocal(b)) WriteTable(b);
             }
         }
 
-        private void WriteMethods(INamedTypeSymbol type, string name, StringBuilder members, StringBuilder accessors)
+        private void WriteMethods(INamedTypeSymbol type, string name, bool opaque, StringBuilder members, StringBuilder accessors)
         {
             var cases = new StringBuilder();
             var declared = new List<string>();
@@ -203,7 +220,7 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
                     var p = m.Parameters[0];
                     if (p.RefKind != RefKind.None || p.Type.IsRefLikeType || p.Type.TypeKind == TypeKind.Pointer || !Nameable(p.Type)) continue;
                 }
-                if (!m.ReturnsVoid && !Nameable(m.ReturnType) && !Accessible(m)) continue;
+                if (!m.ReturnsVoid && !Nameable(m.ReturnType) && (opaque || !Accessible(m))) continue;
                 if (declared.Contains(m.Name)) continue; // the first of its name answers, as a search by name finds it
                 declared.Add(m.Name);
 
@@ -215,7 +232,7 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
                     argument = pt.IsValueType ? "argument is null ? default(" + ptName + ") : (" + ptName + ")argument" : "(" + ptName + ")argument";
                 }
                 string call;
-                if (Accessible(m))
+                if (!opaque && Accessible(m))
                     call = "((" + name + ")target)." + Escape(m.Name) + "(" + argument + ")";
                 else
                 {
@@ -224,7 +241,7 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
                     accessors.Append("        private static extern ").Append(m.ReturnsVoid ? "void" : FullName(m.ReturnType)).Append(' ').Append(acc).Append('(').Append(name).Append(" o");
                     if (m.Parameters.Length == 1) accessors.Append(", ").Append(FullName(m.Parameters[0].Type)).Append(" p");
                     accessors.Append(");\n");
-                    call = acc + "((" + name + ")target" + (argument.Length > 0 ? ", " + argument : "") + ")";
+                    call = acc + "(" + (opaque ? "target" : "(" + name + ")target") + (argument.Length > 0 ? ", " + argument : "") + ")";
                 }
                 cases.Append("            case ").Append(Literal(m.Name)).Append(": ").Append(call).Append("; return true;\n");
             }
@@ -389,6 +406,30 @@ public sealed class TypeTableGenerator : IIncrementalGenerator
         }
 
         // ---- names ----
+
+        private static bool IsFileLocal(INamedTypeSymbol type)
+        {
+            for (var t = type; t is not null; t = t.ContainingType)
+                if (t.IsFileLocal) return true;
+            return false;
+        }
+
+        /// <summary>A generic class, or one nested in a generic class: there is no one table for it.</summary>
+        private static bool IsGeneric(INamedTypeSymbol type)
+        {
+            for (var t = type; t is not null; t = t.ContainingType)
+                if (t.IsGenericType) return true;
+            return false;
+        }
+
+        /// <summary>"Namespace.Outer+Inner, Assembly", the name the runtime finds a type by.</summary>
+        private string QualifiedMetadataName(INamedTypeSymbol type)
+        {
+            var parts = new List<string>();
+            for (var t = type; t is not null; t = t.ContainingType) parts.Insert(0, t.MetadataName);
+            var ns = type.ContainingNamespace is { IsGlobalNamespace: false } n ? n.ToDisplayString() + "." : "";
+            return ns + string.Join("+", parts) + ", " + compilation.AssemblyName;
+        }
 
         /// <summary>Whether code outside the class, in this assembly, can name the type.</summary>
         private bool Reachable(INamedTypeSymbol type)

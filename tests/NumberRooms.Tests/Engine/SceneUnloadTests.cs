@@ -4,7 +4,7 @@ namespace NumberRooms.Tests.Engine;
 
 public class SceneUnloadTests
 {
-    internal sealed class Probe : Behaviour { }
+    private sealed class Probe : Behaviour { }
 
     [Fact]
     public void Objects_of_a_disposed_host_count_as_destroyed()

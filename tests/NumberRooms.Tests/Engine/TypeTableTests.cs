@@ -87,6 +87,38 @@ public class TypeTableTests
             Assert.True(Equals(value, f.GetValue(copy)), $"{type.Name}.{f.Name}: the copy has {f.GetValue(copy)}, the template {value}");
     }
 
+    /// <summary>A component kept private to its test class, as test fixtures often are.</summary>
+    private sealed class Tucked : Behaviour
+    {
+        public int pings;
+        [SerializeField] private string hidden = "";
+        public GameObject? target;
+
+        public string Hidden { get => hidden; set => hidden = value; }
+        private void Ping() => pings++;
+        protected override void Update() { }
+    }
+
+    [Fact]
+    public void A_private_nested_component_is_made_copied_and_called_by_name_like_any_other()
+    {
+        var template = new GameObject("template");
+        var inside = new GameObject("inside");
+        inside.transform.SetParent(template.transform, false);
+        var t = template.AddComponent<Tucked>();
+        t.Hidden = "kept";
+        t.target = inside;
+
+        var copy = EngineObject.Instantiate(t, new GameObject("shelf").transform);
+        Assert.Equal("kept", copy.Hidden);
+        Assert.Same(copy.gameObject.GetChild(0), copy.target);
+
+        var press = new PressEvent();
+        press.AddPersistentListener(copy, "Ping");
+        press.Invoke();
+        Assert.Equal((1, 0), (copy.pings, t.pings));
+    }
+
     [Theory]
     [MemberData(nameof(ComponentTypes))]
     public void A_component_is_in_the_per_frame_pass_exactly_when_it_overrides_Update(Type type)

@@ -5,7 +5,7 @@ namespace NumberRooms.Tests.Game.Aids;
 public class HintsTests
 {
     /// <summary>Counts the "Shown" clip's start event on the hint's object.</summary>
-    internal sealed class ShowCounter : Behaviour
+    private sealed class ShowCounter : Behaviour
     {
         public int shown;
         public void Shown() => shown++;
