@@ -172,4 +172,19 @@ public class CommandLineTests
         Assert.Equal(expectedCode, code);
         Assert.Equal(expected.ToString(), output);
     }
+
+    [Fact]
+    public void Check_rooms_with_detail_prints_each_rooms_measures_in_full()
+    {
+        var dir = HeadlessHost.NewTempFolder();
+        Directory.CreateDirectory(Path.Combine(dir, "adding_one"));
+        File.WriteAllText(Path.Combine(dir, "adding_one", "01.txt"),
+            "#########\n#P a  X #\n#########\n#########\n#########\n#########\n#########\n#########\n#########\n---\nA room\nP=P1\na=+1\nX=X\n");
+        var (code, output, _, _) = Run("check-rooms", dir, "--detail");
+        Assert.Equal(0, code);
+        Assert.Contains("    decisions     none: the way is a forced walk", output);
+        Assert.Contains("    facts         1 + 1 = 2", output);
+        Assert.Contains("facts: 1 of 20 on the shortest ways; missing 0 + 1,", output);
+        Assert.DoesNotContain("    decisions", Run("check-rooms", dir).output);
+    }
 }
