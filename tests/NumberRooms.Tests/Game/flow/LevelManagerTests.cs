@@ -12,7 +12,7 @@ public class LevelManagerTests
         PersistentGame.current.data.requireOnboarding = false;
         FlowScene.SetProgress(category, progress);
         s.Switcher.SwitchToCategory(category);
-        s.Press(s.LevelButtons[room]);
+        s.OpenRoom(room);
         Assert.True(s.Puzzle.activeSelf);
         Assert.NotNull(s.Levels.Player());
         return s;
@@ -64,7 +64,7 @@ public class LevelManagerTests
         Assert.Null(s.LiveRoom);
         Assert.Null(s.Levels.Player());
         Assert.False(s.WinOverlay.activeSelf);
-        Assert.Empty(s.Sounds);
+        Assert.Equal(new[] { "cheer" }, s.Sounds); // the replay's own praise, not the overlay's
 
         s.Host.StepSeconds(3);
         Assert.False(s.WinOverlay.activeSelf);
@@ -129,9 +129,10 @@ public class LevelManagerTests
         Assert.Equal(new[] { s.Puzzle }, s.ActiveScreens);
         Assert.False(s.WinOverlay.activeSelf);
         Assert.Equal(next, s.Levels.currentLevel);
-        Assert.Equal($"ADDING_ONE-{next:00}", s.LiveRoom!.name.Replace("(Clone)", ""));
+        Assert.Equal($"ADDING_ONE_{next:00}", s.LiveRoom!.name.Replace("(Clone)", ""));
         Assert.Equal($"Adding One\nRoom {next}", s.RoomName.text);
         Assert.NotNull(s.Levels.Player());
+        s.Host.StepSeconds(SceneAnimations.FlyInLength + 0.1); // the next room's block flies in
         Assert.False(s.Levels.PlayerFrozen);
     }
 
@@ -313,7 +314,7 @@ public class LevelManagerTests
     {
         using var s = PlayRoom(Category.ADDING_ONE, 1, 1);
         Assert.False(s.Levels.PlayerFrozen);
-        s.Press(s.PuzzleInfo);
+        s.Press(s.PuzzleOptions);
         Assert.True(s.Levels.PlayerFrozen);
     }
 

@@ -115,13 +115,13 @@ public class MainSwitcherTests
     [Fact]
     public void SwitchTo_shows_one_screen_at_a_time_and_records_the_destination_first()
     {
-        using var s = new FlowScene();
+        using var s = new FlowScene(beforeStart: f => FlowScene.HideOnHome(f.Hexes, f.HexesBack));
         s.Switcher.SwitchTo(TargetCanvas.HEXES);
         Assert.Equal(new[] { s.Hexes }, s.ActiveScreens);
         Assert.True(s.Switcher.OnScreen(TargetCanvas.HEXES));
         Assert.False(s.Switcher.OnScreen(TargetCanvas.HOME));
-        // The info button's hider saw HEXES as the destination when its screen came on.
-        Assert.True(s.HexesInfo.activeSelf);
+        // The back button's hider saw HEXES as the destination when its screen came on.
+        Assert.True(s.HexesBack.activeSelf);
 
         s.Switcher.SwitchTo(TargetCanvas.WIN);
         Assert.Equal(new[] { s.Win }, s.ActiveScreens);

@@ -12,7 +12,7 @@ public class PopupAndWinTests
     {
         var s = new FlowScene(beforeStart: _ => PersistentGame.current.data.requireOnboarding = false);
         s.Switcher.SwitchToCategory(Category.ADDING_ONE);
-        s.Press(s.LevelButtons[1]);
+        s.OpenRoom(1);
         Assert.False(s.Levels.PlayerFrozen);
         return s;
     }
@@ -22,7 +22,7 @@ public class PopupAndWinTests
     {
         using var s = InRoom();
         s.Host.Audio.Clear();
-        s.Press(s.PuzzleInfo);
+        s.Press(s.PuzzleOptions);
         Assert.True(s.Popups.IsActive());
         Assert.True(s.PopupBox.gameObject.activeSelf);
         Assert.Equal(new[] { "keyclick" }, s.Sounds);
@@ -39,11 +39,11 @@ public class PopupAndWinTests
     public void Activate_over_the_confirmation_box_and_the_credits_hides_them_and_pops_the_box_in_again()
     {
         using var s = InRoom();
-        s.Press(s.PuzzleInfo);
+        s.Press(s.PuzzleOptions);
         s.Host.StepSeconds(0.4);
         s.Press(s.PopupCredits);
         Assert.True(s.CreditsPanel.gameObject.activeSelf);
-        s.Press(s.PopupConfirm);
+        s.Popups.Confirm(); // the credits cover the start-again button: asked for as its press does
         Assert.True(s.ConfirmBox.gameObject.activeSelf);
         s.Host.StepSeconds(0.4);
 
@@ -60,7 +60,7 @@ public class PopupAndWinTests
     public void The_player_stays_frozen_until_the_popup_box_has_shrunk_away_and_the_save_comes_at_once()
     {
         using var s = InRoom();
-        s.Press(s.PuzzleInfo);
+        s.Press(s.PuzzleOptions);
         s.Host.StepSeconds(0.4);
         File.Delete(SaveFile(s));
 
@@ -87,7 +87,7 @@ public class PopupAndWinTests
     public void A_box_opened_again_while_it_shrinks_away_ends_open(bool confirmation)
     {
         using var s = InRoom();
-        s.Press(s.PuzzleInfo);
+        s.Press(s.PuzzleOptions);
         s.Host.StepSeconds(0.4);
         if (confirmation) { s.Popups.Confirm(); s.Host.StepSeconds(0.4); }
         var box = confirmation ? s.ConfirmBox : s.PopupBox;
@@ -108,7 +108,7 @@ public class PopupAndWinTests
     public void The_close_button_bound_in_the_scene_closes_the_popup()
     {
         using var s = InRoom();
-        s.Press(s.PuzzleInfo);
+        s.Press(s.PuzzleOptions);
         s.Host.StepSeconds(0.4);
         s.Press(s.PopupClose);
         s.Host.StepSeconds(0.1);
@@ -119,9 +119,9 @@ public class PopupAndWinTests
     public void Deconfirm_closes_only_the_confirmation_box_and_saves_at_once()
     {
         using var s = InRoom();
-        s.Press(s.PuzzleInfo);
+        s.Press(s.PuzzleOptions);
         s.Host.StepSeconds(0.4);
-        s.Press(s.PopupConfirm);
+        s.Press(s.PopupStartAgain);
         Assert.Equal(new Vector3(0, 0, 1), s.ConfirmBox.transform.localScale);
         s.Host.StepSeconds(0.4);
         FlowScene.SetProgress(Category.ADDING_ONE, 7);
@@ -142,9 +142,9 @@ public class PopupAndWinTests
     public void Closing_the_popup_also_hides_the_confirmation_box_but_leaves_the_credits()
     {
         using var s = InRoom();
-        s.Press(s.PuzzleInfo);
+        s.Press(s.PuzzleOptions);
         s.Host.StepSeconds(0.4);
-        s.Press(s.PopupConfirm);
+        s.Press(s.PopupStartAgain);
         s.Popups.OpenCredits();
         s.Popups.Deactivate();
         s.Host.StepSeconds(0.1);
@@ -174,11 +174,18 @@ public class PopupAndWinTests
     [Fact]
     public void A_back_button_on_the_win_screen_stays_on_it()
     {
-        using var s = new FlowScene();
+        GameObject back = null!;
+        using var s = new FlowScene(beforeStart: f =>
+        {
+            // The win screen has no back button of its own: one is put on it, as a screen's back button is made.
+            var button = SceneKit.RoundButton(f.Win, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
+            SceneKit.Target(button, TargetCanvas.NONE, goBack: true);
+            back = button.gameObject;
+        });
         s.Switcher.SwitchTo(TargetCanvas.WIN);
-        s.Press(s.WinBack);
+        s.Press(back);
         Assert.Equal(new[] { s.Win }, s.ActiveScreens);
-        Assert.Equal(TargetCanvas.WIN, s.WinBack.GetComponent<ButtonTarget>()!.buttonDestination);
+        Assert.Equal(TargetCanvas.WIN, back.GetComponent<ButtonTarget>()!.buttonDestination);
     }
 
     [Fact]
@@ -196,12 +203,16 @@ public class PopupAndWinTests
     [Fact]
     public void A_hider_listing_HOME_hides_its_object_on_the_home_screen_only()
     {
-        using var s = new FlowScene();
-        Assert.False(s.HomeInfo.activeSelf);
+        using var s = new FlowScene(beforeStart: f =>
+        {
+            FlowScene.HideOnHome(f.Home, f.HomeOptions);
+            FlowScene.HideOnHome(f.Hexes, f.HexesBack);
+        });
+        Assert.False(s.HomeOptions.activeSelf);
         s.Press(s.HomePlay);
-        Assert.True(s.HexesInfo.activeSelf);
+        Assert.True(s.HexesBack.activeSelf);
         s.Switcher.SwitchTo(TargetCanvas.HOME);
-        Assert.False(s.HomeInfo.activeSelf);
+        Assert.False(s.HomeOptions.activeSelf);
     }
 
     [Fact]
@@ -269,7 +280,7 @@ public class PopupAndWinTests
         Assert.True(s.Trophy.activeSelf);
         Assert.Same(gold ? s.GoldPicture : s.TrophyPicture, s.TrophyImage.activeSprite);
         Assert.Equal(goldText, s.GoldText.enabled);
-        Assert.Equal(goldText, s.Host.VisibleTexts().Contains("ALL ROOMS DONE"));
+        Assert.Equal(goldText, s.Host.VisibleTexts().Contains(s.GoldText.text));
     }
 
     [Fact]
@@ -283,7 +294,8 @@ public class PopupAndWinTests
         s.Levels.ResetToNext();
         s.Host.StepSeconds(3.3);
         Assert.True(s.GoldText.enabled);
-        s.Press(s.WinToCategories);
+        s.Press(s.WinToRoomList);
+        s.Press(s.SelectorBack);
 
         s.Press(s.CategoryButtons[2]);
         FlowScene.SetProgress(Category.TAKING_ONE, 3);

@@ -43,8 +43,8 @@ public class SelectionTests
         {
             var b = s.CategoryButtons[c];
             Assert.Equal(c <= lastOpen, b.activeButton!.enabled);
-            Assert.Same(FlowScene.ActiveFaces[c], b.activeButton.sprite);
-            Assert.Same(FlowScene.InactiveFaces[c], b.inactiveButton!.sprite);
+            Assert.Same(s.Switcher.CategoryColourActive[c], b.activeButton.sprite);
+            Assert.Same(s.Switcher.CategoryColourInactive[c], b.inactiveButton!.sprite);
             Assert.True(b.inactiveButton.enabled);
         }
     }
@@ -83,7 +83,8 @@ public class SelectionTests
         s.Press(s.LevelButtons[1]);
         s.Levels.ResetToNext();
         s.Host.StepSeconds(3.3);
-        s.Press(s.WinToCategories);
+        s.Press(s.WinToRoomList);
+        s.Press(s.SelectorBack);
         Assert.Equal(new[] { s.Hexes }, s.ActiveScreens);
         Assert.False(s.CategoryButtons[2].newlyUnlocked!.enabled);
         Assert.True(s.CategoryButtons[1].newlyUnlocked!.enabled);
@@ -178,7 +179,7 @@ public class SelectionTests
             Assert.Equal(!locked, b.GetComponent<Button>()!.interactable);
             Assert.Equal(n == 4, b.star!.enabled);
             Assert.Equal(n.ToString(), b.textbox!.text);
-            Assert.Same(FlowScene.RoomFaces[1], b.GetComponent<Image>()!.sprite);
+            Assert.Same(s.Levels.LevelButtonSprites[1], b.GetComponent<Image>()!.sprite);
             Assert.Equal(MainSwitcher.CategoryButtonColour[Category.ADDING_ONE], b.grey.color);
         }
     }
@@ -201,7 +202,7 @@ public class SelectionTests
         using var s = OnCategories(setUp: () => FlowScene.SetProgress(Category.ADDING_ONE, 4));
         s.Press(s.CategoryButtons[1]);
         s.Host.Audio.Clear();
-        s.Press(s.LevelButtons[7]);
+        s.PressWhere(s.LevelButtons[7]);
         Assert.Equal(new[] { s.Selector }, s.ActiveScreens);
         Assert.Empty(s.Sounds);
 
