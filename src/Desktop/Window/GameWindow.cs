@@ -58,11 +58,12 @@ public sealed class GameWindow
     }
 
     /// <summary>Plays until the window closes; the exit code.</summary>
-    public static int Run(PlayOptions options) => Run(options, GameScene.Build, GameScene.Back);
+    public static int Run(PlayOptions options) => Run(options, GameScene.Build, GameScene.Back, sayAlreadyOpenOnScreen: true);
 
     /// <summary>Runs the window over a scene of the caller's making (benchmarks and drawing checks use this).</summary>
     /// <param name="back">What Escape does, or null for nothing.</param>
-    public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build, Action? back = null)
+    /// <param name="sayAlreadyOpenOnScreen">When another copy has the data folder: say so in a small window too, not only on standard error.</param>
+    public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build, Action? back = null, bool sayAlreadyOpenOnScreen = false)
     {
         try
         {
@@ -78,6 +79,7 @@ public sealed class GameWindow
         if (folderLock is null)
         {
             Console.Error.WriteLine($"numberrooms: Number Rooms is already open on the data folder '{options.DataFolder}'. This copy ends and leaves it untouched.");
+            if (sayAlreadyOpenOnScreen) AlreadyOpenNotice.Show();
             return AlreadyOpen;
         }
         var standardError = new StandardErrorLog();
