@@ -179,13 +179,20 @@ public sealed class RoomMeasures
         if (!atRisk[start]) return 1;
 
         var p = new double[n];
-        for (int i = 0; i < n; i++) p[i] = atRisk[i] ? 0 : 1;
-        for (int sweep = 0; sweep < 20000; sweep++)
+        var open = new List<int>();
+        for (int i = 0; i < n; i++)
+        {
+            p[i] = atRisk[i] ? 0 : 1;
+            if (atRisk[i] && !space.IsDeadEnd(i)) open.Add(i);
+        }
+        // Sweeps raise every chance towards its true value from below; a huge room stops after a bounded amount
+        // of work, with a chance that is then a little low.
+        int sweeps = (int)Math.Clamp(20_000_000L / Math.Max(1, open.Count), 10, 20_000);
+        for (int sweep = 0; sweep < sweeps; sweep++)
         {
             double change = 0;
-            for (int i = 0; i < n; i++)
+            foreach (int i in open)
             {
-                if (!atRisk[i] || space.IsDeadEnd(i)) continue;
                 double sum = 0;
                 int stay = 0;
                 for (int d = 0; d < 4; d++)

@@ -223,6 +223,7 @@ internal sealed class RoomMoves
     /// </summary>
     public bool PastBoundMayWin(RoomState s)
     {
+        if (!ExitWithinReach(s)) return false;
         if (KeysCut || s.Number == 0) return true;
         bool positive = s.Number > 0;
         var seen = new bool[Size * Size];
@@ -245,6 +246,36 @@ internal sealed class RoomMoves
                     if (tile.Kind == ScoreType.EXIT || BringsBack(tile, positive)) return true;
                     if (tile.Kind is ScoreType.EQUALS or ScoreType.BOULDER && Math.Abs((long)tile.Value) < NumberBound) continue;
                     if (TileRules.Blocks(tile.Kind, tile.Value, s.Number, Array.Empty<int>(), ScoreType.DIRECTION_N + d) && tile.Kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W) continue;
+                }
+                seen[next] = true;
+                queue.Enqueue(next);
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether an exit could be reached from the state's cell at all, every tile taken as open but an arrow entered against its way.</summary>
+    public bool ExitWithinReach(RoomState s)
+    {
+        var seen = new bool[Size * Size];
+        var queue = new Queue<byte>();
+        seen[s.Cell] = true;
+        queue.Enqueue(s.Cell);
+        while (queue.Count > 0)
+        {
+            byte cell = queue.Dequeue();
+            for (int d = 0; d < 4; d++)
+            {
+                int c = cell % Size + ColumnStep[d], r = cell / Size + RowStep[d];
+                if (!room.IsFloor(c, r)) continue;
+                var next = RoomState.CellOf(c, r);
+                if (seen[next]) continue;
+                int t = tileAt[next];
+                if (t >= 0 && !s.IsGone(t))
+                {
+                    var kind = tiles[t].Kind;
+                    if (kind == ScoreType.EXIT) return true;
+                    if (kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W && TileRules.Blocks(kind, 0, 0, Array.Empty<int>(), ScoreType.DIRECTION_N + d)) continue;
                 }
                 seen[next] = true;
                 queue.Enqueue(next);

@@ -198,6 +198,14 @@ public sealed class RoomStateSpace
     {
         StartIndex = AddState(moves.Start(), -1, 0, 0);
         Complete = true;
+        if (!moves.ExitWithinReach(states[StartIndex]))
+        {
+            // No exit lies within the walls around the start: every state is lost, and none needs to be seen.
+            for (int i = 0; i < states.Count; i++) edges.AddRange(new[] { i, i, i, i });
+            expanded = states.Count;
+            Analyse();
+            return;
+        }
         int firstCutDepth = Far;
         for (int i = 0; i < states.Count; i++)
         {

@@ -261,6 +261,19 @@ public class RoomSolverTests
         Assert.True(RoomSolver.Play(room, result.Moves).Won);
     }
 
+    [Fact]
+    public void A_room_whose_walls_cut_the_exit_off_is_not_searched_state_by_state()
+    {
+        // A persistent x2 and a persistent key would give a million states; with the exit walled off none matters.
+        var room = Room(1, "#########\n#Pdk#####\n#########\n#####X ##",
+            ('d', ScoreType.DOUBLE, 0, true), ('k', ScoreType.KEY, 1, true), Exit);
+        var result = RoomSolver.Solve(room);
+        Assert.False(result.Solvable);
+        Assert.True(result.Complete);
+        Assert.True(result.StatesExplored <= 2);
+        Assert.Contains("walls cut the exit at column 5, row 3 off", result.NoSolutionReason);
+    }
+
     public static TheoryData<string, string> RoomsWithoutAWay => new()
     {
         // start 1; picture rows after the top wall; what the reason names
