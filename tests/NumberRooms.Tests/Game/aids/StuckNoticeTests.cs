@@ -40,6 +40,9 @@ public class StuckNoticeTests
         Assert.True(most > 1.05f, $"the undo button does not pulse (largest scale {most})");
         Assert.True(restart.localScale.X >= 1f);
         Assert.Equal(1, StuckLines(room));
+        PlayRecorder.Current!.Drain();                      // the record of play has the moment, once
+        var record = File.ReadAllLines(Path.Combine(room.Host.DataFolder, PlayRecordFile.FileName));
+        Assert.Single(record, l => l.Contains("\"ev\":\"stuck\"", StringComparison.Ordinal));
 
         room.Host.PressKey(Key.Backspace);                  // back before the coin: a way remains
         room.Host.Step(2);
