@@ -91,4 +91,21 @@ public class ReadableTextTests
             }
         }
     }
+
+    [Fact]
+    public void The_puzzle_screen_s_texts_that_show_only_now_and_then_are_as_large_too()
+    {
+        // The bubbles, notices and hints wait hidden; each must be as readable when it comes up.
+        SceneRig.ResetStatics();
+        using var host = new HeadlessHost();
+        host.Scene.ScreenSize = DefaultWindow;
+        GameScene.Build(host.Scene, new GameSceneOptions { RoomsFolder = RoomTools.BuiltInRoomsFolder() });
+        host.Step();
+        float scale = CanvasSpace.Scale(host.Scene.ScreenSize);
+        var labels = host.Scene.Find("PuzzleCanvas")!.GetComponentsInChildren<Label>(includeInactive: true);
+        Assert.NotEmpty(labels);
+        var small = labels.Where(l => l.fontSize * MathF.Abs(l.transform.lossyScale.Y) * scale < SmallestPixels)
+            .Select(l => $"{l.gameObject.name} '{l.text}' {l.fontSize * scale:0.0} px").ToList();
+        Assert.True(small.Count == 0, "texts under 14 px at 540 x 960:\n" + string.Join("\n", small));
+    }
 }
