@@ -1,6 +1,7 @@
 /// <summary>
 /// The facts of a category's subject, and which of them the shortest ways of its rooms make a child do:
-/// Adding One n + 1 for n from 0 to 19; Take Away n - 1 for n from 1 to 20; Adding & Taking adding and taking
+/// Adding One n + 1 for n from 0 to 19; Take Away n - 1 for n from 1 to 20 and taking away 2 to 5 within 20;
+/// Adding & Taking adding and taking
 /// each number from 2 to 10 within 20; Odds & Evens each number from 1 to 16 judged odd or even; Double & Halve
 /// the doubles of 1 to 10 and their halves. Patterns and Quorin's Rooms mix, and have no list of their own.
 /// </summary>
@@ -10,7 +11,7 @@ public static class FactCoverage
     public static IReadOnlyList<string> Subject(Category category) => category switch
     {
         Category.ADDING_ONE => Enumerable.Range(0, 20).Select(n => $"{n} + 1").ToList(),
-        Category.TAKING_ONE => Enumerable.Range(1, 20).Select(n => $"{n} - 1").ToList(),
+        Category.TAKING_ONE => Enumerable.Range(1, 20).Select(n => $"{n} - 1").Concat(Enumerable.Range(2, 4).Select(k => $"- {k}")).ToList(),
         Category.ADDITION => Enumerable.Range(2, 9).Select(k => $"+ {k}").Concat(Enumerable.Range(2, 9).Select(k => $"- {k}")).ToList(),
         Category.ODDSEVENS => Enumerable.Range(1, 16).Select(n => $"{n} judged").ToList(),
         Category.DOUBLEHALVE => Enumerable.Range(1, 10).Select(n => $"double {n}").Concat(Enumerable.Range(1, 10).Select(n => $"half of {2 * n}")).ToList(),
@@ -22,6 +23,7 @@ public static class FactCoverage
     {
         Category.ADDING_ONE when f is { Kind: ScoreType.PLUS, Value: 1, Before: >= 0 and <= 19 } => $"{f.Before} + 1",
         Category.TAKING_ONE when f is { Kind: ScoreType.MINUS, Value: 1, Before: >= 1 and <= 20 } => $"{f.Before} - 1",
+        Category.TAKING_ONE when f is { Kind: ScoreType.MINUS, Value: >= 2 and <= 5 } && f.After >= 0 && f.Before <= 20 => $"- {f.Value}",
         Category.ADDITION when f is { Kind: ScoreType.PLUS, Value: >= 2 and <= 10 } && f.After is >= 0 and <= 20 && f.Before >= 0 => $"+ {f.Value}",
         Category.ADDITION when f is { Kind: ScoreType.MINUS, Value: >= 2 and <= 10 } && f.After >= 0 && f.Before <= 20 => $"- {f.Value}",
         Category.ODDSEVENS when f.Kind is ScoreType.IS_EVEN or ScoreType.IS_ODD && f.Before is >= 1 and <= 16 => $"{f.Before} judged",

@@ -132,6 +132,8 @@ public class RoomMeasuresTests
     [InlineData(Category.ADDING_ONE, ScoreType.PLUS, 1, 4, "4 + 1")]
     [InlineData(Category.ADDING_ONE, ScoreType.PLUS, 2, 4, null)]
     [InlineData(Category.TAKING_ONE, ScoreType.MINUS, 1, 20, "20 - 1")]
+    [InlineData(Category.TAKING_ONE, ScoreType.MINUS, 3, 9, "- 3")]
+    [InlineData(Category.TAKING_ONE, ScoreType.MINUS, 6, 9, null)]
     [InlineData(Category.ADDITION, ScoreType.MINUS, 7, 9, "- 7")]
     [InlineData(Category.ODDSEVENS, ScoreType.IS_ODD, 0, 9, "9 judged")]
     [InlineData(Category.DOUBLEHALVE, ScoreType.HALVE, 0, 12, "half of 12")]
