@@ -6,9 +6,13 @@
 //   icon-check PNG       exit 0 when the window icon on standard input (xprop -notype 32c _NET_WM_ICON) holds
 //                        the picture in PNG at its size
 //   xwd-differ A B X Y W H   exit 0 when two window dumps differ inside the rectangle (window pixels), 1 when not
+//   report-rooms FILE    read the report page as XML and print its table of rooms played, one line a room:
+//                        CATEGORY ROOM OUTCOME STARS | what said no; exit 1 when the page is not well-formed
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Xml;
+using System.Xml.Linq;
 
 return args switch
 {
@@ -18,13 +22,38 @@ return args switch
     ["json-check", var file] => JsonCheck(file),
     ["icon-check", var png] => IconCheck.Run(png, Console.In.ReadToEnd()),
     ["xwd-differ", var a, var b, var x, var y, var w, var h] => XwdToPng.Differ(a, b, int.Parse(x), int.Parse(y), int.Parse(w), int.Parse(h)),
+    ["report-rooms", var file] => ReportRooms(file),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID | xwd-to-png IN OUT | json-check FILE | icon-check PNG | xwd-differ A B X Y W H");
+    Console.Error.WriteLine("usage: E2eTools png-check FILE | close WINDOW-ID | xwd-to-png IN OUT | json-check FILE | icon-check PNG | xwd-differ A B X Y W H | report-rooms FILE");
     return 2;
+}
+
+static int ReportRooms(string file)
+{
+    XNamespace x = "http://www.w3.org/1999/xhtml";
+    try
+    {
+        var doc = XDocument.Load(XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore }));
+        var table = doc.Descendants(x + "table").SingleOrDefault(t => (string?)t.Attribute("id") == "rooms-played");
+        var header = table?.Elements(x + "tr").First().Elements(x + "th").Select(th => th.Value.Trim()).ToList();
+        int saidNo = header?.IndexOf("Said no") ?? -1;
+        foreach (var row in table?.Elements(x + "tr").Skip(1) ?? Enumerable.Empty<XElement>())
+        {
+            var cells = row.Elements(x + "td").Select(td => td.Value.Trim()).ToList();
+            Console.WriteLine($"{row.Attribute("data-category")?.Value} {row.Attribute("data-room")?.Value} {row.Attribute("data-outcome")?.Value} "
+                + $"{row.Attribute("data-stars")?.Value} | {(saidNo >= 0 && saidNo < cells.Count ? cells[saidNo] : "?")}");
+        }
+        return 0;
+    }
+    catch (Exception e) when (e is XmlException or IOException)
+    {
+        Console.Error.WriteLine($"report-rooms: {file}: {e.Message}");
+        return 1;
+    }
 }
 
 static int JsonCheck(string file)
