@@ -25,6 +25,8 @@ public sealed class GameWindow
     private const double PollInterval = 0.001;
     /// <summary>The exit code of a copy started on a data folder that another copy has open.</summary>
     public const int AlreadyOpen = 3;
+    /// <summary>The exit code when there is no display to open the window on.</summary>
+    public const int NoWindow = 1;
 
     private readonly PlayOptions options;
     private readonly Action<Scene, GameSceneOptions> build;
@@ -65,6 +67,12 @@ public sealed class GameWindow
     /// <param name="sayAlreadyOpenOnScreen">When another copy has the data folder: say so in a small window too, not only on standard error.</param>
     public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build, Action? back = null, bool sayAlreadyOpenOnScreen = false)
     {
+        // Asked before the data folder is touched: with no display there is no game to play in it.
+        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"numberrooms: the game's window cannot be opened: {noDisplay}.");
+            return NoWindow;
+        }
         try
         {
             Directory.CreateDirectory(options.DataFolder);
