@@ -79,11 +79,12 @@ public class ContentRulesTests : IDisposable
     [Fact]
     public void A_room_being_reworked_shows_its_failures_without_failing_the_check()
     {
-        Assert.Contains("adding_one/02", ContentRules.RoomsBeingReworked);
-        Write("adding_one/02", Room(Corridor, "P=P1\n+=+1\nX=X\n"));
+        // Any listed room from room 2 on (where the refusal rule holds); the list shrinks as rooms are reworked.
+        string name = ContentRules.RoomsBeingReworked.Where(n => !n.EndsWith("/01", StringComparison.Ordinal)).Order(StringComparer.Ordinal).First();
+        Write(name, Room(Corridor, "P=P1\n+=+1\nX=X\n"));
         var output = new StringWriter();
         Assert.Equal(0, RoomTools.CheckRooms(folder, output));
-        Assert.Contains("adding_one/02  solvable", output.ToString());
+        Assert.Contains($"{name}  solvable", output.ToString());
         Assert.Contains("  rules (being reworked)  no door, gate, parity door or boulder", output.ToString());
     }
 
