@@ -98,7 +98,7 @@ public class LevelManager : AntiSingleton<LevelManager>
         // A malformed room text throws here and ends the set-up: nothing below runs and nothing is saved.
         board.CreateBoard(hideFlyIn);
         if (board.numKeysOnBoard >= 1) PersistentGame.current.data.seenKeys = true;
-        PlayEvents.RoomStarted(category, n, FewestMoves.Of(category, n, board));
+        PlayEvents.RoomStarted(category, n, FewestMoves.Of(board));
         currentLevel = n;
         activePlayer = board.player;
         if (levelNameText.IsAlive()) levelNameText.text = CategoryText.LevelName(category, n, true);

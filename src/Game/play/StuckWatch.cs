@@ -1,15 +1,12 @@
 /// <summary>
 /// Asks the room solver whether the room being played can still be won: after each move has come to rest (an
 /// arrow push and a boulder's fade change the state too, so any change of it counts), from the block's cell,
-/// number and keys and the tiles gone. The room's states are explored once per room text and kept; a question
+/// number and keys and the tiles gone. The room's states are explored once per room text and kept (RoomSpaces); a question
 /// is then a lookup that allocates nothing. A move onto arrows that hold the block for ever never comes to rest:
 /// that one is judged when it starts, from the state before it.
 /// </summary>
 public sealed class StuckWatch
 {
-    // Explored spaces by room text: a restart or a room played again asks nothing new of the solver.
-    private static readonly Dictionary<(string picture, string legend), RoomStateSpace?> spaces = new();
-
     private LiveRoomState? live;
     private RoomState last;
     private bool haveLast;
@@ -23,7 +20,7 @@ public sealed class StuckWatch
     public void SetUp(GamingBoard board)
     {
         Forget();
-        var space = SpaceOf(board);
+        var space = RoomSpaces.Of(board);
         if (space is not null) live = new LiveRoomState(board, space);
     }
 
@@ -59,26 +56,5 @@ public sealed class StuckWatch
         last = now;
         haveLast = true;
         return lastAnswer = live.Space.CanStillWin(now);
-    }
-
-    private static RoomStateSpace? SpaceOf(GamingBoard board)
-    {
-        if (board.playingBoard is null || board.scoringboard is null || board.player?.playerCharacter is null) return null;
-        var key = (board.boardString, board.legendString);
-        lock (spaces)
-            if (spaces.TryGetValue(key, out var known)) return known;
-        RoomStateSpace? space;
-        try
-        {
-            space = RoomStateSpace.Explore(RoomModel.FromBoard(board));
-        }
-        catch (Exception e)
-        {
-            // Without the solver's view the room is still played; it only goes without the notice.
-            Log.Error($"StuckWatch: the room could not be explored: {e.GetType().Name}: {e.Message}");
-            space = null;
-        }
-        lock (spaces) spaces[key] = space;
-        return space;
     }
 }

@@ -87,4 +87,24 @@ public class LiveRoomStateTests
             Assert.True(live.CanStillWin());
         }
     }
+
+    [Fact]
+    public void A_room_text_is_explored_once_in_play_and_a_huge_room_only_in_part()
+    {
+        using var host = new HeadlessHost();
+        var rooms = RoomScene.Single(host, BoulderRoom, BoulderLegend);
+        var first = RoomSpaces.Of(rooms.Board);
+        rooms.StartRoom(1);
+        Assert.Same(first, RoomSpaces.Of(rooms.Board));
+        Assert.Equal(3, FewestMoves.Of(rooms.Board));
+
+        // Persistent x2, +1 and keys on open floor: far more states than play searches at a room's set-up.
+        var huge = RoomScene.Picture("#########", "#P d k  #", "# a   b #", "#   c   #", "#      X#");
+        using var other = new HeadlessHost();
+        var big = RoomScene.Single(other, huge, "Open floor\nP=P1\nd=Dp\na=+1p\nk=K1p\nb=K2p\nc=-1p\nX=X\n");
+        var space = RoomSpaces.Of(big.Board)!;
+        Assert.False(space.Complete);
+        Assert.True(space.Count <= RoomSpaces.InPlay.MaxStates + 4);
+        Assert.True(new LiveRoomState(big.Board, space).CanStillWin());
+    }
 }
