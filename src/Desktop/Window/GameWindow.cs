@@ -67,12 +67,6 @@ public sealed class GameWindow
     /// <param name="sayAlreadyOpenOnScreen">When another copy has the data folder: say so in a small window too, not only on standard error.</param>
     public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build, Action? back = null, bool sayAlreadyOpenOnScreen = false)
     {
-        // Asked before the data folder is touched: with no display there is no game to play in it.
-        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
-        {
-            Console.Error.WriteLine($"numberrooms: the game's window cannot be opened: {noDisplay}.");
-            return NoWindow;
-        }
         try
         {
             Directory.CreateDirectory(options.DataFolder);
@@ -89,6 +83,12 @@ public sealed class GameWindow
             Console.Error.WriteLine($"numberrooms: Number Rooms is already open on the data folder '{options.DataFolder}'. This copy ends and leaves it untouched.");
             if (sayAlreadyOpenOnScreen) AlreadyOpenNotice.Show();
             return AlreadyOpen;
+        }
+        // Asked before the log, the save or the scene: with no display there is no game to play.
+        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"numberrooms: the game's window cannot be opened: {noDisplay}.");
+            return NoWindow;
         }
         var standardError = new StandardErrorLog();
         Log.AddSink(standardError);
