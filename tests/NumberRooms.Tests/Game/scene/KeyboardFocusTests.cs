@@ -305,4 +305,43 @@ public class KeyboardFocusTests
         Assert.Equal(2, AntiSingleton<LevelManager>.Instance!.currentLevel);
         Assert.Equal("PuzzleCanvas/RestartButton", Focused(game));
     }
+
+    [Fact]
+    public void The_credits_keep_the_focus_on_their_close_button_and_Return_closes_them()
+    {
+        using var game = NewGame();
+        game.Host.PressKey(Key.Tab);
+        Press(game, Key.Enter, settle: 0.5);
+        while (Focused(game) != "PopupCanvas/PopupBox/CreditsButton") game.Host.PressKey(Key.DownArrow);
+        Press(game, Key.Enter, settle: 0.3);
+        Assert.True(game.Shown("PopupCanvas/CreditsPanel"));
+        Assert.Equal("PopupCanvas/CreditsPanel/CloseButton", Focused(game));
+        game.Host.PressKey(Key.Tab);
+        game.Host.PressKey(Key.UpArrow);
+        Assert.Equal("PopupCanvas/CreditsPanel/CloseButton", Focused(game)); // the only button there
+        Press(game, Key.Space, settle: 0.3);
+        Assert.False(game.Shown("PopupCanvas/CreditsPanel"));
+        Assert.Equal("PopupCanvas/PopupBox/CreditsButton", Focused(game));
+    }
+
+    [Fact]
+    public void The_trophy_leads_to_the_win_screen_whose_focus_starts_on_the_next_room()
+    {
+        using var game = NewGame(SceneRig.RoomsFolder(WalkRight, WalkRight));
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        for (int i = 0; i < 4; i++) game.Move(Key.RightArrow);
+        game.Host.StepSeconds(LevelManager.WinScreenDelay + 2);
+        game.Host.PressKey(Key.UpArrow);
+        game.Host.PressKey(Key.UpArrow);
+        Assert.Equal("WinCanvasOverlay/Celebration/Trophy", Focused(game));
+        Press(game, Key.Enter, settle: 2);
+        Assert.True(game.Shown("WinCanvas"));
+        Assert.Equal("WinCanvas/Celebration/ContinuePanel/NextRoomButton", Focused(game));
+        Press(game, Key.Enter, settle: 0.3);
+        Assert.True(game.Shown("PuzzleCanvas"));
+        Assert.Equal(2, AntiSingleton<LevelManager>.Instance!.currentLevel);
+    }
 }
