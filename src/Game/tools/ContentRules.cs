@@ -15,8 +15,8 @@ public static class ContentRules
         "taking_one/01", "taking_one/02", "taking_one/05", "taking_one/06", "taking_one/07", "taking_one/08",
         "addition/01", "addition/05", "addition/06", "addition/07", "addition/10",
         "oddsevens/01", "oddsevens/02", "oddsevens/03", "oddsevens/04", "oddsevens/05", "oddsevens/07", "oddsevens/09", "oddsevens/10",
-        "patterns/03", "patterns/04", "patterns/05", "patterns/07", "patterns/08",
-        "quorins_room/02", "quorins_room/03", "quorins_room/04", "quorins_room/05", "quorins_room/06", "quorins_room/09",
+        "patterns/03", "patterns/05", "patterns/07", "patterns/08",
+        "quorins_room/09",
     };
 
     /// <summary>Patterns rooms that may be won without a number tile (pure key or arrow rooms).</summary>
