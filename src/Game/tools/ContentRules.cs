@@ -12,7 +12,6 @@ public static class ContentRules
     /// </summary>
     public static readonly IReadOnlySet<string> RoomsBeingReworked = new HashSet<string>(StringComparer.Ordinal)
     {
-        "taking_one/01", "taking_one/02", "taking_one/05", "taking_one/06", "taking_one/07", "taking_one/08",
         "addition/01", "addition/05", "addition/06", "addition/07", "addition/10",
         "oddsevens/01", "oddsevens/02", "oddsevens/03", "oddsevens/04", "oddsevens/05", "oddsevens/07", "oddsevens/09", "oddsevens/10",
         "patterns/03", "patterns/05", "patterns/07", "patterns/08",
