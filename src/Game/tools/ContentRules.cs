@@ -12,8 +12,8 @@ public static class ContentRules
     /// </summary>
     public static readonly IReadOnlySet<string> RoomsBeingReworked = new HashSet<string>(StringComparer.Ordinal)
     {
-        "addition/01", "addition/05", "addition/06", "addition/07", "addition/10",
-        "oddsevens/01", "oddsevens/02", "oddsevens/03", "oddsevens/04", "oddsevens/05", "oddsevens/07", "oddsevens/09", "oddsevens/10",
+        "addition/10",
+        "oddsevens/09", "oddsevens/10",
         "patterns/03", "patterns/05", "patterns/07", "patterns/08",
         "quorins_room/09",
     };
