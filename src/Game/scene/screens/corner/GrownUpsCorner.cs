@@ -58,9 +58,10 @@ public static class GrownUpsCorner
         // The gate's own picture takes the finger over the ring too.
         SceneKit.Picture(SceneKit.Fill(go, "Catch"), null, Color.clear).transform.SetSiblingIndex(0);
 
-        var hint = SceneKit.Box(go, "Hint", (size + 30) / 2 + 250, (size + 30) / 2, 380, 100);
-        SceneKit.Picture(hint, UiArt.Pill(380, 100, 40), Palette.Ink, catchesPresses: false);
-        SceneKit.TextBox(hint, "Text", "Grown-ups: hold for 3 seconds", 190, 44, 350, 90, 32, Color.white, wrap: true);
+        // While a finger is on the gate, a word beside it tells a grown-up what to do (over the title, for a moment).
+        var hint = SceneKit.Box(go, "Hint", size + 30 + 255, (size + 30) / 2, 500, 90);
+        SceneKit.Picture(hint, UiArt.Pill(500, 90, 38), Palette.Ink, catchesPresses: false);
+        SceneKit.TextBox(hint, "Text", "Grown-ups: hold for 3 seconds", 250, 40, 470, 80, 32, Color.white);
         gate.hint = hint;
         return gate;
     }

@@ -31,14 +31,14 @@ public class RecordClearChoice : Behaviour
         var go = SceneKit.Box(box, "ClearRecordChoice", cx, cy, w, 96);
         SceneKit.Picture(go, UiArt.Pill(w, 96, 40), Palette.Sky);
         var square = SceneKit.Box(go, "Square", 60, 44, 64, 64);
-        SceneKit.Picture(square, new Picture("check square", 100, 100, new[] { Shape.RoundedRect(0, 0, 100, 100, 22, Color.white), Shape.Ring(50, 50, 44, 8, Palette.InkSoft) }), catchesPresses: false);
+        SceneKit.Picture(square, new Picture("check square", 100, 100, new[] { Shape.RoundedRect(0, 0, 100, 100, 24, Palette.InkSoft), Shape.RoundedRect(10, 10, 80, 80, 16, Color.white) }), catchesPresses: false);
         var tick = SceneKit.Box(square, "Tick", 32, 32, 64, 64);
         SceneKit.Picture(tick, new Picture("tick", 100, 100, new[]
         {
             Shape.Line(24, 52, 42, 70, 14, Palette.Grass),
             Shape.Line(42, 70, 78, 30, 14, Palette.Grass),
         }), catchesPresses: false);
-        SceneKit.TextBox(go, "Text", "Also clear the grown-ups' record of play", 60 + (w - 60) / 2, 44, w - 140, 86, 34, Palette.Ink, Alignment.Left, wrap: true);
+        SceneKit.TextBox(go, "Text", "Also clear the record of play", 60 + (w - 60) / 2, 44, w - 140, 86, 36, Palette.Ink, Alignment.Left, wrap: true);
         var toggle = go.AddComponent<Toggle>();
         toggle.checkmark = tick;
         SceneKit.Outline(toggle, FocusArt.Rounded(w + 2 * SceneKit.FocusMargin, 96 + 2 * SceneKit.FocusMargin, 40 + SceneKit.FocusMargin));
