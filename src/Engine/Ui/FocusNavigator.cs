@@ -211,7 +211,10 @@ public sealed class FocusNavigator : Behaviour
         rt.anchoredPosition = box.center - new Vector2(origin.x, origin.y);
         rt.sizeDelta = new Vector2(box.width + 2 * margin, box.height + 2 * margin);
         float t = Time.time;
-        float k = 1 + PulseScale * 0.5f * (1 - MathF.Cos(2 * MathF.PI * t / PulseSeconds));
+        // It breathes on the menus; where the board has the arrow keys it keeps still, so as not to call the
+        // child away from the room (the stuck notice is what makes the buttons there pulse).
+        bool breathe = holder is { arrowKeys: true };
+        float k = breathe ? 1 + PulseScale * 0.5f * (1 - MathF.Cos(2 * MathF.PI * t / PulseSeconds)) : 1;
         float sincePress = t - pressedAt;
         if (sincePress >= 0 && sincePress < PressSeconds) k += PressScale * MathF.Sin(MathF.PI * sincePress / PressSeconds);
         rt.localScale = new Vector3(k, k, 1);

@@ -344,4 +344,25 @@ public class KeyboardFocusTests
         Assert.True(game.Shown("PuzzleCanvas"));
         Assert.Equal(2, AntiSingleton<LevelManager>.Instance!.currentLevel);
     }
+
+    [Fact]
+    public void The_ring_breathes_on_the_menus_and_keeps_still_beside_the_board()
+    {
+        using var game = NewGame();
+        var ring = game.Find("HomeCanvas/FocusRing").transform;
+        var sizes = new HashSet<float>();
+        for (int i = 0; i < 30; i++) { game.Host.Step(); sizes.Add(ring.localScale.X); }
+        Assert.True(sizes.Count > 5, "the ring does not move on the home screen");
+
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        ring = game.Find("PuzzleCanvas/FocusRing").transform;
+        for (int i = 0; i < 60; i++)
+        {
+            game.Host.Step();
+            Assert.Equal(1f, ring.localScale.X);
+        }
+    }
 }
