@@ -12,7 +12,6 @@ public static class ContentRules
     /// </summary>
     public static readonly IReadOnlySet<string> RoomsBeingReworked = new HashSet<string>(StringComparer.Ordinal)
     {
-        "patterns/03", "patterns/05", "patterns/07", "patterns/08",
         "quorins_room/09",
     };
 
