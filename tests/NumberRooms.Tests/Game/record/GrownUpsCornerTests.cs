@@ -180,4 +180,29 @@ public class GrownUpsCornerTests
         names.Reverse();
         return string.Join("/", names);
     }
+
+    // The coin in the dip makes 2, and the door wants 1: after the step down the room can no longer be won.
+    private const string DipRoom =
+        "#########\n#P  q  X#\n##a######\n#########\n#########\n#########\n#########\n#########\n#########\n---\nP=P1\na=+1\nq=Q1\nX=X\n";
+
+    [Fact]
+    public void A_room_that_could_no_longer_be_won_says_after_how_many_moves_among_the_rooms_played_lately()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(DipRoom));
+        game.OpenRoom(Category.ADDING_ONE, 1);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        game.Move(Key.RightArrow);
+        game.Move(Key.DownArrow);
+        game.Host.StepSeconds(1);
+        game.Click("PuzzleCanvas/BackButton");
+        game.Click("SelectorCanvas/BackButton");
+        game.Click("HexCanvas/BackButton");
+        OpenOptions(game);
+        HoldTheGate(game);
+        game.Click("GrownUpsCanvas/TabTime");
+        Assert.Contains("Adding One, room 1: left", game.Texts);
+        var visit = Assert.Single(game.Find("GrownUpsCanvas").GetComponent<CornerView>()!.Summary!.Visits);
+        Assert.NotNull(visit.StuckAt);
+        Assert.Contains(game.Texts, t => t.EndsWith($"stuck after {RecordWords.Plural(visit.StuckAt!.Value.moves, "move")}", StringComparison.Ordinal));
+    }
 }

@@ -77,7 +77,7 @@ public class CornerTimePage : Behaviour
             var v = shown ? recent[i] : null;
             if (recentNames[i] is { } name) name.text = v is null ? "" : RecordWords.RoomName(v.Category, v.Room) + ": " + RecordWords.Outcome(v);
             if (recentDetails[i] is { } details)
-                details.text = v is null ? "" : $"{RecordWords.ShortWhen(v.Started)}, {RecordWords.Moves(v)}, {RecordWords.Duration(v.Seconds)}{(v.Refusals.Count == 0 ? "" : ", " + RecordWords.Refusals(v))}";
+                details.text = v is null ? "" : $"{RecordWords.ShortWhen(v.Started)}, {RecordWords.Moves(v)}, {RecordWords.Duration(v.Seconds)}{(v.Refusals.Count == 0 ? "" : ", " + RecordWords.Refusals(v))}{(v.StuckAt is { } at ? $", stuck after {RecordWords.Plural(at.moves, "move")}" : "")}";
             for (int s = 0; s < 3; s++)
                 if (recentStars[i * 3 + s] is { } star)
                 {
