@@ -60,7 +60,8 @@ public class RefusalBubble : Behaviour
 
     private void PlaceBeside(Rect tile)
     {
-        if (bubble.IsAlive()) BubblePlace.Beside(bubble.transform, tile, area, gap, tailDown, tailUp);
+        // Never over the block: the child must see the number the tile is talking about.
+        if (bubble.IsAlive()) BubblePlace.Beside(bubble.transform, tile, area, gap, tailDown, tailUp, mover.Block?.transform.worldRect);
     }
 
     private void Hide()

@@ -176,4 +176,24 @@ public class TileTipsTests
         Assert.Contains("Keys open gates with the same number", words);
         Assert.Contains("Arrows push the block on", words);
     }
+
+    [Fact]
+    public void Neither_the_tip_nor_the_refusal_bubble_covers_the_block()
+    {
+        // A door for 5 just below the block: a bubble above the door would sit on the block.
+        const string DoorBelow =
+            "#########\n#########\n####P####\n####q####\n####X####\n#########\n#########\n#########\n#########\n---\nP=P1\nq=Q5\nX=X\n";
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(DoorBelow));
+        OpenRoom(game);
+        var block = AntiSingleton<LevelManager>.Instance!.Player()!.playerCharacter!.transform.worldRect;
+        Assert.Equal(DoorWords, Tips(game).Saying);
+        var tip = game.Find("PuzzleCanvas/TileTip/Bubble").transform.worldRect;
+        Assert.False(DrawnExtent.Overlap(tip, block), $"the tip {tip} covers the block {block}");
+
+        game.Move(Key.DownArrow);
+        var refusal = game.Find("PuzzleCanvas").GetComponentInChildren<RefusalBubble>()!;
+        Assert.NotNull(refusal.Saying);
+        var bubble = refusal.bubble!.transform.worldRect;
+        Assert.False(DrawnExtent.Overlap(bubble, block), $"the refusal {bubble} covers the block {block}");
+    }
 }
