@@ -4,7 +4,7 @@ using NumberRooms.Engine;
 
 // roomstart: one fresh process, the game's scene on a headless host, and the times of
 //   - the first room set-up (LevelManager.ResetToLevel: copy, construction, save) and its first frame,
-//   - a warm room set-up (the median of twenty), and the save that ends each set-up, alone,
+//   - a warm room set-up (the median of twenty), and a save of a changed record, alone,
 //   - copying a room-sized template, the first time and warm (the median of two hundred),
 //   - what a resting frame of the puzzle screen allocates.
 // One line each, "name: value unit", for bench/compare to read.
@@ -35,15 +35,18 @@ public static class Program
         }
         Report("warm room set-up", Median(warm), "ms");
 
-        // The save that every set-up ends with, alone: most of a warm set-up is this file reaching the disk.
+        // A save whose record changed, alone (a set-up that saves the record already on disk leaves the file be):
+        // most of its time is the file reaching the disk.
         var saves = new List<double>();
+        var data = OrvelLib.PersistentGame.current.data;
         for (int i = 0; i < 20; i++)
         {
+            data.seenKeys = !data.seenKeys;
             clock.Restart();
             OrvelLib.loadnewgame.SaveAll();
             saves.Add(clock.Elapsed.TotalMilliseconds);
         }
-        Report("save written (part of each set-up)", Median(saves), "ms");
+        Report("save of a changed record", Median(saves), "ms");
 
         host.StepSeconds(3);
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -28,11 +28,30 @@ public static class SaveLoad
 
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
+    // The record this process last wrote, and the file that write made. A save of the very same bytes over that
+    // same, untouched file (a room set up again, a pause right after a save) leaves it be: the disk would hold
+    // exactly what it holds, and the flushes that make a save durable are most of a room set-up's time.
+    private static WrittenRecord? lastWritten;
+
+    private sealed record WrittenRecord(string Path, byte[] Bytes, long Length, DateTime Modified);
+
     /// <summary>Writes the current game. A failure passes to the caller, and the save file keeps its previous record.</summary>
     public static void Save()
     {
+        string path = FilePath;
         byte[] bytes = Utf8NoBom.GetBytes(SaveFileText.Write(PersistentGame.current));
-        AtomicFile.Write(FilePath, bytes, OpenNewFile);
+        if (StillOnDisk(path, bytes)) return;
+        lastWritten = null;
+        AtomicFile.Write(path, bytes, OpenNewFile);
+        var written = new FileInfo(path);
+        lastWritten = new WrittenRecord(path, bytes, written.Length, written.LastWriteTimeUtc);
+    }
+
+    private static bool StillOnDisk(string path, byte[] bytes)
+    {
+        if (lastWritten is not { } last || last.Path != path || !bytes.AsSpan().SequenceEqual(last.Bytes)) return false;
+        var file = new FileInfo(path);
+        return file.Exists && file.Length == last.Length && file.LastWriteTimeUtc == last.Modified;
     }
 
     /// <summary>
@@ -42,6 +61,7 @@ public static class SaveLoad
     /// </summary>
     public static void Load()
     {
+        lastWritten = null;
         string path = FilePath;
         byte[] bytes = ReadWithRetry(path);
         string text = Decode(bytes);
