@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 /// <summary>
 /// Builds a room copy from its two texts: the picture <see cref="boardString"/> (nine lines of nine characters,
@@ -13,8 +12,8 @@ public class GamingBoard : GameBoard
 {
     public const int Size = 9;
     public const int CellSize = 100;
-    public const int WallChar = '#';
-    public const int PathChar = ' ';
+    public const int WallChar = RoomReader.WallChar;
+    public const int PathChar = RoomReader.PathChar;
     /// <summary>The start of the message logged for a picture character the legend does not define; the character follows.</summary>
     public const string MissingLegendMessage = "LEGEND is missing ";
 
@@ -22,34 +21,10 @@ public class GamingBoard : GameBoard
     public string legendString = "";
 
     /// <summary>Kind letters of the legend, upper case.</summary>
-    public readonly Dictionary<char, ScoreType> scoremap = new()
-    {
-        ['+'] = ScoreType.PLUS,
-        ['-'] = ScoreType.MINUS,
-        ['*'] = ScoreType.MULTIPLY,
-        ['/'] = ScoreType.DIVIDE,
-        ['Q'] = ScoreType.EQUALS,
-        ['X'] = ScoreType.EXIT,
-        ['B'] = ScoreType.BOULDER,
-        ['G'] = ScoreType.GATE,
-        ['K'] = ScoreType.KEY,
-        ['N'] = ScoreType.DIRECTION_N,
-        ['E'] = ScoreType.DIRECTION_E,
-        ['S'] = ScoreType.DIRECTION_S,
-        ['W'] = ScoreType.DIRECTION_W,
-        ['O'] = ScoreType.IS_ODD,
-        ['V'] = ScoreType.IS_EVEN,
-        ['H'] = ScoreType.HALVE,
-        ['D'] = ScoreType.DOUBLE,
-        ['P'] = ScoreType.PLAYER,
-    };
+    public readonly Dictionary<char, ScoreType> scoremap = RoomReader.KindLetters();
 
     /// <summary>Kinds that stay on the board after being entered unless the legend says otherwise.</summary>
-    public readonly List<ScoreType> PersistentBlock = new()
-    {
-        ScoreType.EQUALS, ScoreType.BOULDER, ScoreType.DIRECTION_N, ScoreType.DIRECTION_E,
-        ScoreType.DIRECTION_S, ScoreType.DIRECTION_W, ScoreType.IS_ODD, ScoreType.IS_EVEN,
-    };
+    public readonly List<ScoreType> PersistentBlock = RoomReader.PersistentKinds();
 
     /// <summary>The legend table: key character code to entry, in the order of the legend lines.</summary>
     public readonly Dictionary<int, BB> legend = new();
@@ -73,16 +48,10 @@ public class GamingBoard : GameBoard
 
     public int NumKeysOnBoard => numKeysOnBoard;
 
-    /// <summary>Bit m of a wall code: the neighbour in direction m (north first, clockwise) is floor.</summary>
-    private static readonly int[] NeighbourColumn = { 0, 1, 1, 1, 0, -1, -1, -1 };
-    private static readonly int[] NeighbourRow = { -1, -1, 0, 1, 1, 1, 0, -1 };
-
-    private static readonly Regex EntryPattern = new(@"(.)=(.)(\d*)(p*)", RegexOptions.CultureInvariant);
-
     /// <summary>Builds the board; <paramref name="hideFlyIn"/> makes the player appear at once.</summary>
     public void CreateBoard(bool hideFlyIn)
     {
-        if ((legendString ?? "").Length > 9)
+        if (RoomReader.BuildsBoard(legendString))
         {
             ParseLegend();
             RegisterFloorTemplates();
@@ -97,40 +66,14 @@ public class GamingBoard : GameBoard
     /// <summary>Fills <see cref="legend"/> from <see cref="legendString"/>. An unknown kind letter or a repeated key stops construction.</summary>
     public void ParseLegend()
     {
-        foreach (var line in (legendString ?? "").Split('\n'))
-        {
-            if (!line.Contains('=')) continue;
-            var m = EntryPattern.Match(line);
-            if (!m.Success) continue;
-            char key = m.Groups[1].Value[0];
-            char letter = char.ToUpperInvariant(m.Groups[2].Value[0]);
-            int value = int.TryParse(m.Groups[3].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
-            int marks = m.Groups[4].Length;
-            if (!scoremap.TryGetValue(letter, out var kind))
-                throw new KeyNotFoundException($"legend line \"{line}\": '{m.Groups[2].Value}' is not a tile kind letter");
-            bool persistent = marks == 1 || PersistentBlock.Contains(kind);
-            if (!legend.TryAdd(key, new BB(kind, value, persistent)))
-                throw new ArgumentException($"legend line \"{line}\": the key '{key}' is already used by an earlier line");
-        }
+        var stop = RoomReader.ReadLegend(legendString, scoremap, PersistentBlock, legend);
+        if (stop is null) return;
+        if (stop.Kind == RoomProblemKind.UnknownKindLetter) throw new KeyNotFoundException(stop.Message);
+        throw new ArgumentException(stop.Message);
     }
 
     /// <summary>Reads the picture into <see cref="wallGrid"/> and <see cref="tileGrid"/>; only its first nine lines count.</summary>
-    public void ReadPicture()
-    {
-        var lines = (boardString ?? "").Split('\n');
-        for (int j = 0; j < lines.Length && j < Size; j++)
-        {
-            var line = lines[j].PadRight(Size);
-            for (int k = 0; k < Size; k++)
-            {
-                char ch = line[k];
-                wallGrid[k, j] = PathChar;
-                tileGrid[k, j] = 0;
-                if (ch == PathChar || ch == WallChar) wallGrid[k, j] = ch;
-                else tileGrid[k, j] = ch;
-            }
-        }
-    }
+    public void ReadPicture() => RoomReader.ReadPicture(boardString, wallGrid, tileGrid);
 
     /// <summary>The template's code from its name: what follows the six-character prefix, trailing "-" removed.</summary>
     public static int FloorCodeFromName(string name)
@@ -155,35 +98,8 @@ public class GamingBoard : GameBoard
         }
     }
 
-    private static bool IsFloorValue(int v) => v != 0 && v != WallChar;
-
-    private bool FloorAt(int x, int y) => x >= 0 && x < Size && y >= 0 && y < Size && IsFloorValue(wallGrid[x, y]);
-
-    /// <summary>
-    /// Replaces each cell of <see cref="wallGrid"/> by its wall code: bit m set when the neighbour in direction m
-    /// is floor; a diagonal counts only when both orthogonal neighbours beside it are floor too. Walls get 0.
-    /// </summary>
-    public void ComputeWallCodes()
-    {
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                if (wallGrid[x, y] == WallChar) { wallGrid[x, y] = 0; continue; }
-                int code = 0;
-                for (int m = 0; m < 8; m += 2)
-                    if (FloorAt(x + NeighbourColumn[m], y + NeighbourRow[m])) code |= 1 << m;
-                for (int m = 1; m < 8; m += 2)
-                {
-                    int before = m - 1, after = (m + 1) % 8;
-                    if ((code & (1 << before)) != 0 && (code & (1 << after)) != 0
-                        && FloorAt(x + NeighbourColumn[m], y + NeighbourRow[m]))
-                        code |= 1 << m;
-                }
-                wallGrid[x, y] = code;
-            }
-        }
-    }
+    /// <summary>Replaces each cell of <see cref="wallGrid"/> by its wall code (<see cref="WallCodes"/>); walls get 0.</summary>
+    public void ComputeWallCodes() => RoomReader.LayWallCodes(wallGrid);
 
     private void LayFloor()
     {
@@ -196,7 +112,7 @@ public class GamingBoard : GameBoard
             {
                 int code = wallGrid[c, r];
                 if (!blockmap.TryGetValue(code, out var template))
-                    throw new KeyNotFoundException($"no floor template for wall code {code} (column {c}, row {r})");
+                    throw new MissingFloorPieceException(code, c, r);
                 var cell = EngineObject.Instantiate(template, row.transform);
                 if (code == 0) continue;
                 if (cell.GetComponent<Image>() is { } image) image.color = PathColour;
@@ -210,7 +126,7 @@ public class GamingBoard : GameBoard
         BB? start = null;
         foreach (var entry in legend.Values)
             if (entry.blocktype == ScoreType.PLAYER) { start = entry; break; }
-        if (start is null) throw new InvalidOperationException("the legend has no player entry (kind letter P)");
+        if (start is null) throw new InvalidOperationException(RoomReader.NoPlayerEntryMessage);
 
         numKeysOnBoard = 0;
         int startColumn = 0, startRow = 0;

@@ -69,7 +69,7 @@ public static class RoomChecker
         BuiltRoom room;
         try
         {
-            room = builder.Build(text, category);
+            room = builder.Build(text, category, path);
         }
         catch (RoomBuildException e)
         {

@@ -8,8 +8,7 @@ using System.Text.RegularExpressions;
 /// </summary>
 public static class RoomTextWarnings
 {
-    // The game's own entry pattern, and what may stand right after the kind letter where a number was meant.
-    private static readonly Regex Entry = new(@"(.)=(.)(\d*)(p*)", RegexOptions.CultureInvariant);
+    // What may stand right after the kind letter where a number was meant.
     private static readonly Regex SignedNumber = new(@"^[-+]\d", RegexOptions.CultureInvariant);
 
     /// <summary>Warnings about the texts alone, in file order.</summary>
@@ -31,20 +30,16 @@ public static class RoomTextWarnings
         else if (picture.Length > RoomModel.Size)
             warnings.Add(new RoomProblem(RoomModel.Size + 1, $"the picture has {picture.Length} lines; the game reads the first {RoomModel.Size} and ignores the rest"));
 
-        var legend = text.legendString.Split('\n');
-        for (int i = 0; i < legend.Length; i++)
+        foreach (var entry in RoomReader.EntryLines(text.legendString))
         {
-            if (!legend[i].Contains('=')) continue;
-            var m = Entry.Match(legend[i]);
-            if (!m.Success) continue;
-            int line = separatorLine + 1 + i;
-            string entry = m.Value;
-            if (m.Groups[3].Length > 0 && !int.TryParse(m.Groups[3].Value, NumberStyles.None, CultureInfo.InvariantCulture, out _))
-                warnings.Add(new RoomProblem(line, $"'{entry}': the number {m.Groups[3].Value} is too large for the game (at most {int.MaxValue}), which reads it as 0"));
-            else if (m.Groups[3].Length == 0 && SignedNumber.IsMatch(legend[i][(m.Groups[2].Index + 1)..]))
+            int line = separatorLine + 1 + entry.Index;
+            string afterLetter = entry.Text[(entry.Column + 2)..];
+            if (entry.Digits.Length > 0 && !int.TryParse(entry.Digits, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                warnings.Add(new RoomProblem(line, $"'{entry.Key}={entry.Letter}{entry.Digits}{new string('p', entry.Marks)}': the number {entry.Digits} is too large for the game (at most {int.MaxValue}), which reads it as 0"));
+            else if (entry.Digits.Length == 0 && SignedNumber.IsMatch(afterLetter))
             {
-                string signed = Regex.Match(legend[i][(m.Groups[2].Index + 1)..], @"^[-+]\d+").Value;
-                warnings.Add(new RoomProblem(line, $"'{m.Groups[1].Value}={m.Groups[2].Value}{signed}': a number carries no sign (the kind says what it does), so the game reads no number here, which is 0"));
+                string signed = Regex.Match(afterLetter, @"^[-+]\d+").Value;
+                warnings.Add(new RoomProblem(line, $"'{entry.Key}={entry.Letter}{signed}': a number carries no sign (the kind says what it does), so the game reads no number here, which is 0"));
             }
         }
         return warnings;
@@ -56,12 +51,8 @@ public static class RoomTextWarnings
         var picture = text.boardString.Split('\n');
         if (row >= picture.Length || column >= picture[row].Length) return 0;
         char key = picture[row][column];
-        var legend = text.legendString.Split('\n');
-        for (int i = 0; i < legend.Length; i++)
-        {
-            var m = Entry.Match(legend[i]);
-            if (legend[i].Contains('=') && m.Success && m.Groups[1].Value[0] == key) return picture.Length + 2 + i;
-        }
+        foreach (var entry in RoomReader.EntryLines(text.legendString))
+            if (entry.Key == key) return picture.Length + 2 + entry.Index;
         return 0;
     }
 

@@ -12,19 +12,8 @@ public static class FloorArt
 
     private static readonly Color Grout = new(0.955f, 0.94f, 0.88f, 1);
 
-    /// <summary>Every wall code a board can hold: a diagonal only with both sides beside it. 47 codes, 0 (the wall) among them.</summary>
-    public static IReadOnlyList<int> AllCodes()
-    {
-        var codes = new List<int>();
-        for (int code = 0; code < 256; code++)
-        {
-            bool ok = true;
-            for (int m = 1; m < 8; m += 2)
-                if ((code >> m & 1) == 1 && ((code >> (m - 1) & 1) == 0 || (code >> ((m + 1) % 8) & 1) == 0)) ok = false;
-            if (ok) codes.Add(code);
-        }
-        return codes;
-    }
+    /// <summary>Every wall code a board can hold, one floor piece each: 47 codes, 0 (the wall) among them.</summary>
+    public static IReadOnlyList<int> AllCodes() => WallCodes.All();
 
     // The corners: picture corner point, the direction towards the centre, and the bits of the side across v = 0
     // (north or south), the side across u = 0 (east or west) and the diagonal between them.

@@ -159,7 +159,9 @@ public class BoardConstructionTests
         using var host = new HeadlessHost();
         var codes = FloorArt.AllCodes().Where(c => c != 17).ToList();
         var rooms = RoomScene.Build(host, Category.ADDING_ONE, new[] { RoomScene.Room(WorkedPicture, WorkedLegend) }, new RoomSceneOptions { FloorCodes = codes });
-        var e = Assert.Throws<KeyNotFoundException>(() => rooms.Levels.ResetToLevel(1, true));
+        var e = Assert.Throws<MissingFloorPieceException>(() => rooms.Levels.ResetToLevel(1, true));
+        Assert.IsAssignableFrom<KeyNotFoundException>(e); // a key-not-found failure, as for a legend's unknown letter
+        Assert.Equal((17, 7, 2), (e.Code, e.Column, e.Row));
         Assert.Contains("17", e.Message);
         var board = rooms.Board;
         Assert.False(board.ready);
