@@ -66,7 +66,10 @@ public sealed class PlaySummary
             Facts = Most(operations.Select(t => t.Fact), TopCount),
             Numbers = Most(operations.Where(t => t.Tile is not (ScoreType.DOUBLE or ScoreType.HALVE)).Select(t => t.Value), TopCount),
             DoorsRefused = Most(refusals.Where(r => r.Kind == RefusalKind.Door).Select(r => r.Wanted), TopCount),
-            Refusals = Most(refusals.Select(r => r.What), int.MaxValue),
+            // Ties go by what refused and then by its number, so "door 5" comes before "door 10".
+            Refusals = refusals.GroupBy(r => (r.Kind, r.Wanted))
+                .OrderByDescending(g => g.Count()).ThenBy(g => g.Key.Kind).ThenBy(g => g.Key.Wanted)
+                .Select(g => (g.First().What, g.Count())).ToList(),
             Days = days,
         };
     }

@@ -73,6 +73,7 @@ public class PlaySummaryTests
         Assert.Equal(("door 4", 2), s.Refusals[0]);
         Assert.Contains(("odd", 1), s.Refusals);
         Assert.Contains(("wall", 1), s.Refusals);
+        Assert.Equal(new[] { "door 4", "door 7", "odd", "wall" }, s.Refusals.Select(r => r.what)); // ties by kind, then number
         Assert.Equal(new[] { (new Refusal(RefusalKind.Door, 4, 3), 2), (new Refusal(RefusalKind.Door, 7, 5), 1) },
             v.RefusalCounts().Where(r => r.refusal.Kind == RefusalKind.Door));
     }
