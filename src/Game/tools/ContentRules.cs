@@ -12,7 +12,6 @@ public static class ContentRules
     /// </summary>
     public static readonly IReadOnlySet<string> RoomsBeingReworked = new HashSet<string>(StringComparer.Ordinal)
     {
-        "quorins_room/09",
     };
 
     /// <summary>Patterns rooms that may be won without a number tile (pure key or arrow rooms).</summary>
