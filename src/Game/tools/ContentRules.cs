@@ -68,5 +68,22 @@ public static class ContentRules
     }
 
     /// <summary>Whether a room's rule failures fail the check (it is not on the list of rooms being reworked).</summary>
-    public static bool Enforced(string roomName) => !RoomsBeingReworked.Contains(roomName);
+    public static bool Enforced(string roomName) => !(reworkedInThisFlow.Value ?? RoomsBeingReworked).Contains(roomName);
+
+    // With every built-in room reworked the list is empty, yet a listed room must still be shown without failing
+    // the check: a test names its own rooms here, for its own flow of control only, so tests beside it see the list.
+    private static readonly AsyncLocal<IReadOnlySet<string>?> reworkedInThisFlow = new();
+
+    /// <summary>Counts the named rooms as being reworked, instead of the list, until the result is disposed; for tests.</summary>
+    internal static IDisposable CountAsBeingReworked(params string[] roomNames)
+    {
+        var before = reworkedInThisFlow.Value;
+        reworkedInThisFlow.Value = new HashSet<string>(roomNames, StringComparer.Ordinal);
+        return new Restore(() => reworkedInThisFlow.Value = before);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 }

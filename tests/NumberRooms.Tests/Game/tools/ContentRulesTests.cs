@@ -79,8 +79,10 @@ public class ContentRulesTests : IDisposable
     [Fact]
     public void A_room_being_reworked_shows_its_failures_without_failing_the_check()
     {
-        // Any listed room from room 2 on (where the refusal rule holds); the list shrinks as rooms are reworked.
-        string name = ContentRules.RoomsBeingReworked.Where(n => !n.EndsWith("/01", StringComparison.Ordinal)).Order(StringComparer.Ordinal).First();
+        // A room from room 2 on (where the refusal rule holds), counted as being reworked: every built-in room is
+        // reworked by now, so the list itself is empty.
+        const string name = "addition/05";
+        using var listed = ContentRules.CountAsBeingReworked(name);
         Write(name, Room(Corridor, "P=P1\n+=+1\nX=X\n"));
         var output = new StringWriter();
         Assert.Equal(0, RoomTools.CheckRooms(folder, output));
