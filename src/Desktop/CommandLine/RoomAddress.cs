@@ -3,8 +3,6 @@ namespace NumberRooms.Desktop.CommandLine;
 /// <summary>A room named on the command line as CATEGORY:N, for example ADDING_ONE:3.</summary>
 public readonly record struct RoomAddress(Category Category, int Room)
 {
-    public const int RoomsPerCategory = 10;
-
     /// <summary>The playable categories, as they are written on the command line.</summary>
     public static string CategoryNames => string.Join(", ", Enum.GetValues<Category>().Where(c => c != Category.ONBOARDING));
 
@@ -34,9 +32,9 @@ public readonly record struct RoomAddress(Category Category, int Room)
             return false;
         }
         if (!int.TryParse(number, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int room)
-            || room < 1 || room > RoomsPerCategory)
+            || room < 1 || room > MainSwitcher.maxLevelsPerCategory)
         {
-            error = $"'{number}' is not a room number; rooms are numbered from 1 to {RoomsPerCategory}";
+            error = $"'{number}' is not a room number; rooms are numbered from 1 to {MainSwitcher.maxLevelsPerCategory}";
             return false;
         }
         address = new RoomAddress(category, room);

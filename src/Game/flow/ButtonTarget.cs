@@ -35,6 +35,6 @@ public class ButtonTarget : Behaviour
             AntiSingleton<LevelManager>.Instance?.DestroyLevel();
             switcher?.SwitchTo(buttonDestination);
         }
-        AntiSingleton<AudioManager>.Instance?.PlaySound("keyclick");
+        AntiSingleton<AudioManager>.Instance?.PlaySound(SoundNames.KeyClick);
     }
 }

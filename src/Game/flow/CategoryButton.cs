@@ -63,7 +63,7 @@ public class CategoryButton : Behaviour
         if (unlocked && !fakeButton && !sequenceStarted)
         {
             AntiSingleton<MainSwitcher>.Instance?.SwitchToCategory(category);
-            audio?.PlaySound("keyclick");
+            audio?.PlaySound(SoundNames.KeyClick);
             return;
         }
 
@@ -72,7 +72,7 @@ public class CategoryButton : Behaviour
 
         if (sequence.SequenceEqual(unlockSequence))
         {
-            audio?.PlaySound("pickup");
+            audio?.PlaySound(SoundNames.Pickup);
             sequence.Clear();
             teachermode.teacherMode = true;
             AntiSingleton<MainSwitcher>.Instance?.SwitchTo(TargetCanvas.HOME);
@@ -83,6 +83,6 @@ public class CategoryButton : Behaviour
             sequence.Clear();
             return;
         }
-        audio?.PlaySound("keyclick");
+        audio?.PlaySound(SoundNames.KeyClick);
     }
 }

@@ -46,6 +46,6 @@ public class LevelButton : Behaviour
     private void Pressed()
     {
         AntiSingleton<MainSwitcher>.Instance?.SwitchToLevel(levelNumber);
-        AntiSingleton<AudioManager>.Instance?.PlaySound("keyclick");
+        AntiSingleton<AudioManager>.Instance?.PlaySound(SoundNames.KeyClick);
     }
 }

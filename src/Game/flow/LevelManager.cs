@@ -163,7 +163,7 @@ public class LevelManager : AntiSingleton<LevelManager>
     {
         yield return new WaitForSeconds(WinScreenDelay);
         AntiSingleton<MainSwitcher>.Instance?.ActivateOverlay(OverlayCanvas.WIN);
-        AudioManager.AudioMan?.PlaySound("cheer");
+        AudioManager.AudioMan?.PlaySound(SoundNames.Cheer);
         loadnewgame.SaveAll();
     }
 

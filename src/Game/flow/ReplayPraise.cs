@@ -7,7 +7,7 @@ public class ReplayPraise : Behaviour
 {
     /// <summary>The word shown, hidden until a room is won.</summary>
     public GameObject? word;
-    public string sound = "cheer";
+    public string sound = SoundNames.Cheer;
 
     private LevelManager? manager;
     private Player? praisedPlayer;

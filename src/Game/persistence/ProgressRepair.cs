@@ -12,7 +12,7 @@ namespace OrvelLib;
 /// </summary>
 internal static class ProgressRepair
 {
-    public const int First = 1, AllDone = 11;
+    public const int First = 1, AllDone = MainSwitcher.maxLevelsPerCategory + 1;
 
     private static readonly HashSet<string> CategoryNames = new(Enum.GetNames<Category>(), StringComparer.Ordinal);
 

@@ -123,7 +123,7 @@ public class MoveBlock : Behaviour
         }
         if (ScoringBoard.RaycastHitBlock(PlayingBlock, v, out var tile, reach) && tile.Hit is { } t && t.Blocking())
         {
-            AudioManager.AudioMan?.PlaySound("notallowed");
+            AudioManager.AudioMan?.PlaySound(SoundNames.NotAllowed);
             if (!pushing && t is ScoreBlock refusing) PlayEvents.Refused(refusing.BlockType, refusing.Value, PlayingBlock.Value);
             Tell(new MoveRefusal(Direction, t as ScoreBlock, PlayingBlock.Value));
             return;
@@ -141,7 +141,7 @@ public class MoveBlock : Behaviour
         tweeningToEnd = true;
         int i = Math.Clamp(n, 0, 1);
         PlayingBlock.gameObject.MoveTo(Path[i], moveTime).Delay(delay).Ease(Ease.Linear).OnComplete(() => done(i));
-        if (Vector3.Distance(Path[0], Path[1]) > 0.1f) AudioManager.AudioMan?.PlaySound("slot");
+        if (Vector3.Distance(Path[0], Path[1]) > 0.1f) AudioManager.AudioMan?.PlaySound(SoundNames.Slot);
     }
 
     /// <summary>End of a slide: the target becomes the current cell; an arrow there pushes the block on.</summary>

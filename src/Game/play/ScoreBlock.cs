@@ -88,7 +88,7 @@ public class ScoreBlock : BaseBlock
             case TileType.DOUBLE when Persistent: t = TileType.PERSISTENT_DOUBLE; break;
             case TileType.HALVE when Persistent: t = TileType.PERSISTENT_HALVE; break;
             case TileType.EXIT:
-                if (Manager?.currentLevel == 10) t = TileType.GOLD_EXIT;
+                if (Manager?.currentLevel == MainSwitcher.maxLevelsPerCategory) t = TileType.GOLD_EXIT;
                 else if (pitImage is not null) pitImage.enabled = true;
                 break;
         }
@@ -152,12 +152,12 @@ public class ScoreBlock : BaseBlock
         if (BlockType == ScoreType.EXIT)
         {
             string sound;
-            if ((manager?.currentLevel ?? 1) < 10)
+            if ((manager?.currentLevel ?? 1) < MainSwitcher.maxLevelsPerCategory)
             {
                 p?.SlideTop();
-                sound = "plop";
+                sound = SoundNames.Plop;
             }
-            else sound = "done";
+            else sound = SoundNames.Done;
             AudioManager.AudioMan?.PlaySound(sound);
             Spawn(starEffect);
             manager?.ResetToNext();
@@ -180,9 +180,9 @@ public class ScoreBlock : BaseBlock
     /// <summary>The sound of entering a tile of this kind (the exit has its own).</summary>
     public static string EntrySound(ScoreType kind) => kind switch
     {
-        ScoreType.EQUALS or ScoreType.IS_EVEN or ScoreType.IS_ODD => "success",
-        ScoreType.GATE or ScoreType.KEY => "dooropened",
-        _ => "pickup",
+        ScoreType.EQUALS or ScoreType.IS_EVEN or ScoreType.IS_ODD => SoundNames.Success,
+        ScoreType.GATE or ScoreType.KEY => SoundNames.DoorOpened,
+        _ => SoundNames.Pickup,
     };
 
     // Effects move up to the tile's parent so that they outlive a tile that hides itself.

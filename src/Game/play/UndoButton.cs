@@ -20,6 +20,6 @@ public class UndoButton : Behaviour
     private void Pressed()
     {
         history?.Undo();
-        AntiSingleton<AudioManager>.Instance?.PlaySound("keyclick");
+        AntiSingleton<AudioManager>.Instance?.PlaySound(SoundNames.KeyClick);
     }
 }

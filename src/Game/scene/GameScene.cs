@@ -18,8 +18,6 @@ public sealed class GameSceneOptions
 /// </summary>
 public static class GameScene
 {
-    public const int RoomsPerCategory = 10;
-
     /// <summary>Does what the shown screen's back button does (or closes the box on top); nothing when there is none.</summary>
     public static void Back() => BackKey.PressCurrent();
 
@@ -133,7 +131,7 @@ public static class GameScene
             lists[(int)category] = listGo.AddComponent<LevelList>();
             if (category == Category.ONBOARDING || library is null) continue;
             // Room n sits at index n - 1: the list stops at the first room that is missing or cannot be read.
-            for (int n = 1; n <= RoomsPerCategory; n++)
+            for (int n = 1; n <= MainSwitcher.maxLevelsPerCategory; n++)
             {
                 if (!library.Exists(category, n)) break;
                 RoomText text;

@@ -89,12 +89,12 @@ public sealed class PopupLayer
     // Each box keeps its size in the middle of the screen, whatever the window.
     private static void Centred(GameObject box) => box.AddComponent<RectSizer>().size = box.transform.sizeDelta;
 
-    private const string CreditsText =
+    private static readonly string CreditsText =
         "Number Rooms\n\n" +
         "A puzzle game about numbers for children.\n\n" +
         "Slide the blue block from room to room. Coins add and take away, doors open for just the right " +
         "number, gates check for odd and even, arrows push, and rocks roll away when the number matches.\n\n" +
-        "Seven sets of ten rooms:\nAdding One\nTake Away\nAdding & Taking\nOdds & Evens\nDouble & Halve\nPatterns\nQuorin's Rooms\n\n" +
+        "Seven sets of ten rooms:\n" + string.Join("\n", CategoryText.CategoryButtonText_english.Values.Where(n => n.Length > 0)) + "\n\n" +
         "Every picture is drawn by the game itself, and every sound is made by it as it starts.\n\n" +
         "Made with care for young counters everywhere.";
 

@@ -23,7 +23,7 @@ public static class SoundBank
             float t = i / (float)Rate;
             s[i] = 0.45f * MathF.Sin(2 * MathF.PI * 1320 * t) * MathF.Exp(-t * 90) + 0.2f * MathF.Sin(2 * MathF.PI * 660 * t) * MathF.Exp(-t * 60);
         }
-        return Finish("keyclick", s);
+        return Finish(SoundNames.KeyClick, s);
     }
 
     /// <summary>Two quick rising notes: something taken.</summary>
@@ -32,7 +32,7 @@ public static class SoundBank
         var s = Buffer(0.26f);
         Note(s, 0, 0.12f, 784, 0.5f, 18);
         Note(s, 0.08f, 0.18f, 1175, 0.5f, 14);
-        return Finish("pickup", s);
+        return Finish(SoundNames.Pickup, s);
     }
 
     /// <summary>A short soft slide: the block moving one cell.</summary>
@@ -47,7 +47,7 @@ public static class SoundBank
             phase += 2 * MathF.PI * f / Rate;
             s[i] = 0.35f * MathF.Sin(phase) * MathF.Sin(MathF.PI * t / 0.09f);
         }
-        return Finish("slot", s);
+        return Finish(SoundNames.Slot, s);
     }
 
     /// <summary>A low double bump: that way is shut.</summary>
@@ -65,7 +65,7 @@ public static class SoundBank
                 s[start + i] += 0.32f * w * env;
             }
         }
-        return Finish("notallowed", s);
+        return Finish(SoundNames.NotAllowed, s);
     }
 
     /// <summary>A round water drop: the block drops into the exit.</summary>
@@ -80,7 +80,7 @@ public static class SoundBank
             phase += 2 * MathF.PI * f / Rate;
             s[i] = 0.55f * MathF.Sin(phase) * MathF.Exp(-t * 16) * MathF.Min(1, t * 400);
         }
-        return Finish("plop", s);
+        return Finish(SoundNames.Plop, s);
     }
 
     /// <summary>A little fanfare: the tenth room of a category is done.</summary>
@@ -91,7 +91,7 @@ public static class SoundBank
         for (int i = 0; i < notes.Length; i++) Note(s, i * 0.12f, i == 3 ? 0.55f : 0.16f, notes[i], 0.42f, i == 3 ? 4 : 10);
         Note(s, 0.36f, 0.55f, 659, 0.2f, 4);
         Note(s, 0.36f, 0.55f, 784, 0.2f, 4);
-        return Finish("done", s);
+        return Finish(SoundNames.Done, s);
     }
 
     /// <summary>A bright two-note bell: the right number opened the way.</summary>
@@ -100,7 +100,7 @@ public static class SoundBank
         var s = Buffer(0.5f);
         Bell(s, 0, 1319, 0.38f);
         Bell(s, 0.09f, 1661, 0.38f);
-        return Finish("success", s);
+        return Finish(SoundNames.Success, s);
     }
 
     /// <summary>A jingle of small bells: a key taken or a gate opened.</summary>
@@ -109,7 +109,7 @@ public static class SoundBank
         var s = Buffer(0.55f);
         float[] notes = { 1568, 1976, 2349, 1976, 2637 };
         for (int i = 0; i < notes.Length; i++) Bell(s, i * 0.06f, notes[i], 0.22f);
-        return Finish("dooropened", s);
+        return Finish(SoundNames.DoorOpened, s);
     }
 
     /// <summary>A happy run up and a shimmer: a room is won.</summary>
@@ -123,7 +123,7 @@ public static class SoundBank
         Note(s, 0.58f, 0.9f, 1568, 0.18f, 3);
         var rnd = new Random(5);
         for (int k = 0; k < 18; k++) Bell(s, 0.55f + rnd.NextSingle() * 0.9f, 2000 + rnd.NextSingle() * 2200, 0.06f);
-        return Finish("cheer", s);
+        return Finish(SoundNames.Cheer, s);
     }
 
     /// <summary>A calm tune of sixteen bars on a soft mallet with a quiet bass; it loops without a seam.</summary>

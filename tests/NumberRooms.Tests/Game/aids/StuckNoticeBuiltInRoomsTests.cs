@@ -22,7 +22,7 @@ public class StuckNoticeBuiltInRoomsTests
         var levels = rig.Find("Game/Levels").GetComponent<LevelManager>()!;
         var notice = rig.Find("PuzzleCanvas").GetComponentInChildren<StuckNotice>()!;
         host.StepSeconds(1.5);
-        for (int n = 1; n <= GameScene.RoomsPerCategory; n++)
+        for (int n = 1; n <= MainSwitcher.maxLevelsPerCategory; n++)
         {
             var board = Start(rig, levels, category, n);
             var solution = RoomSolver.Solve(RoomModel.FromBoard(board));

@@ -21,6 +21,8 @@ public class GameSceneTests
         using var game = Game();
         var audio = game.Find("Game/Audio");
         string[] names = { "keyclick", "pickup", "slot", "notallowed", "plop", "done", "success", "dooropened", "cheer" };
+        Assert.Equal(names, SoundNames.All);                      // the one list the bank and every player share
+        Assert.Equal(names, SoundBank.Effects().Select(c => c.name));
         var clips = new List<AudioClip>();
         foreach (var name in names)
         {

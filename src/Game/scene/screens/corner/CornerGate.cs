@@ -105,7 +105,7 @@ public class CornerGate : Behaviour
     {
         if (!corner.IsAlive()) return;
         corner.SetActive(true);
-        AudioManager.AudioMan?.PlaySound("keyclick");
+        AudioManager.AudioMan?.PlaySound(SoundNames.KeyClick);
     }
 
     private void Release()

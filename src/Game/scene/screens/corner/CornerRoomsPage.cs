@@ -10,7 +10,7 @@ public class CornerRoomsPage : Behaviour
     /// <summary>Per category, per room, three stars.</summary>
     public Image?[] stars = Array.Empty<Image?>();
 
-    private const int Rooms = 10;
+    private const int Rooms = MainSwitcher.maxLevelsPerCategory;
 
     public static CornerRoomsPage Build(GameObject page)
     {

@@ -11,6 +11,6 @@ public class CornerTab : Behaviour
     private void Pressed()
     {
         view?.ShowPage(page);
-        AudioManager.AudioMan?.PlaySound("keyclick");
+        AudioManager.AudioMan?.PlaySound(SoundNames.KeyClick);
     }
 }

@@ -46,6 +46,6 @@ public class CornerView : Behaviour
     public void Close()
     {
         gameObject.SetActive(false);
-        AudioManager.AudioMan?.PlaySound("keyclick");
+        AudioManager.AudioMan?.PlaySound(SoundNames.KeyClick);
     }
 }
