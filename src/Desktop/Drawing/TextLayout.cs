@@ -1,8 +1,5 @@
 namespace NumberRooms.Desktop.Drawing;
 
-/// <summary>One laid-out line: a stretch of the text, its width and where it starts.</summary>
-public readonly record struct TextLine(int Start, int Length, float X, float Y, float Width);
-
 /// <summary>
 /// Places the lines of a label in its rectangle: lines split at "\n", long lines broken at spaces when asked,
 /// each line placed by the alignment, the block of lines placed vertically by it too. Works in y-down

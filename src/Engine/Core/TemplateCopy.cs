@@ -15,30 +15,30 @@ public static class TemplateCopy
 
     public static T? Ref<T>(T? value) where T : EngineObject => value?.copy is { } copy ? (T)copy : value;
 
-    public static E[]? Array<E>(E[]? value) => value is null ? null : (E[])value.Clone();
+    public static TElement[]? Array<TElement>(TElement[]? value) => value is null ? null : (TElement[])value.Clone();
 
-    public static E[]? Array<E>(E[]? value, Func<E, E> copyElement)
+    public static TElement[]? Array<TElement>(TElement[]? value, Func<TElement, TElement> copyElement)
     {
         if (value is null) return null;
-        var result = new E[value.Length];
+        var result = new TElement[value.Length];
         for (int i = 0; i < value.Length; i++) result[i] = copyElement(value[i]);
         return result;
     }
 
-    public static List<E>? List<E>(List<E>? value) => value is null ? null : new List<E>(value);
+    public static List<TElement>? List<TElement>(List<TElement>? value) => value is null ? null : new List<TElement>(value);
 
-    public static List<E>? List<E>(List<E>? value, Func<E, E> copyElement)
+    public static List<TElement>? List<TElement>(List<TElement>? value, Func<TElement, TElement> copyElement)
     {
         if (value is null) return null;
-        var result = new List<E>(value.Count);
+        var result = new List<TElement>(value.Count);
         for (int i = 0; i < value.Count; i++) result.Add(copyElement(value[i]));
         return result;
     }
 
-    public static Dictionary<K, V>? Dictionary<K, V>(Dictionary<K, V>? value, Func<K, K>? copyKey, Func<V, V>? copyValue) where K : notnull
+    public static Dictionary<TKey, TValue>? Dictionary<TKey, TValue>(Dictionary<TKey, TValue>? value, Func<TKey, TKey>? copyKey, Func<TValue, TValue>? copyValue) where TKey : notnull
     {
         if (value is null) return null;
-        var result = new Dictionary<K, V>(value.Count, value.Comparer);
+        var result = new Dictionary<TKey, TValue>(value.Count, value.Comparer);
         foreach (var (k, v) in value)
             result[copyKey is null ? k : copyKey(k)] = copyValue is null ? v : copyValue(v);
         return result;

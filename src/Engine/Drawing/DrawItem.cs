@@ -1,7 +1,5 @@
 namespace NumberRooms.Engine;
 
-public enum DrawKind { Rect, Picture, Text }
-
 /// <summary>One thing a frame would draw, in canvas units (y upward), colour already multiplied by group opacity.</summary>
 public struct DrawItem
 {

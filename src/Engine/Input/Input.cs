@@ -9,11 +9,3 @@ public static class Input
     public static bool anyKeyDown => Scene.Current?.input.anyDown ?? false;
     public static DeviceOrientation deviceOrientation { get; set; } = DeviceOrientation.Portrait;
 }
-
-/// <summary>The screen's orientation setting.</summary>
-public static class Screen
-{
-    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.Portrait;
-    public static int width => (int)(Scene.Current?.ScreenSize.X ?? CanvasSpace.ReferenceWidth);
-    public static int height => (int)(Scene.Current?.ScreenSize.Y ?? CanvasSpace.ReferenceHeight);
-}

@@ -8,7 +8,3 @@ public enum Key
     LeftShift, RightShift,
     LeftControl, RightControl,
 }
-
-public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }
-
-public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }

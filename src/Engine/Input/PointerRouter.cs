@@ -1,7 +1,5 @@
 namespace NumberRooms.Engine;
 
-public enum PointerEventKind { Down, Move, Up }
-
 /// <summary>
 /// Turns the host's pointer events into touch events, button presses and scroll-view drags, in the order they
 /// happened within the frame, so that a click made within one frame still counts.

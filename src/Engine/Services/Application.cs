@@ -54,19 +54,3 @@ public static class Application
         return asm.GetName().Version?.ToString(3) ?? "1.0.0";
     }
 }
-
-/// <summary>The frame clock, read from the running scene.</summary>
-public static class Time
-{
-    public static float deltaTime => Scene.Current?.DeltaTime ?? 0f;
-    public static float time => (float)(Scene.Current?.Time ?? 0);
-    public static int frameCount => Scene.Current?.FrameCount ?? 0;
-}
-
-/// <summary>Uniformly drawn random numbers from the scene's generator (seeded by tests).</summary>
-public static class RandomNumbers
-{
-    /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>.</summary>
-    public static int Range(int minInclusive, int maxExclusive)
-        => (Scene.Current?.Random ?? Random.Shared).Next(minInclusive, maxExclusive);
-}

@@ -1,26 +1,5 @@
 namespace NumberRooms.Engine;
 
-public enum LogLevel { Info, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message)
-{
-    public override string ToString() => $"[{(Level == LogLevel.Info ? "info" : "error")}] {Message}";
-
-    /// <summary>The entry on one line: a message of several lines (a stack trace, say) has them joined by " | ".</summary>
-    public string OneLine()
-    {
-        var text = ToString();
-        if (text.IndexOfAny(['\r', '\n']) < 0) return text;
-        var parts = text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return string.Join(" | ", parts);
-    }
-}
-
-public interface ILogSink
-{
-    void Write(LogEntry entry);
-}
-
 /// <summary>
 /// The engine's log: information and error lines. Lines go to every registered sink (standard error and
 /// <c>log.txt</c> in the desktop program, a memory list in tests).
@@ -110,45 +89,5 @@ public static class Log
         var m = new MemoryLog();
         AddSink(m);
         return m;
-    }
-}
-
-public sealed class MemoryLog : ILogSink, IDisposable
-{
-    private readonly List<LogEntry> entries = new();
-    public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
-    public IEnumerable<string> Errors => Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
-    public IEnumerable<string> Infos => Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message);
-    public void Write(LogEntry entry) { lock (entries) entries.Add(entry); }
-    public void Clear() { lock (entries) entries.Clear(); }
-    public void Dispose() => Log.RemoveSink(this);
-}
-
-/// <summary>Writes each message to standard error, one line a message.</summary>
-public sealed class StandardErrorLog : ILogSink
-{
-    public void Write(LogEntry entry) => Console.Error.WriteLine(entry.OneLine());
-}
-
-/// <summary>Appends each message to a file as one line, flushed at once so that nothing is lost in a crash.</summary>
-public sealed class FileLog : ILogSink, IDisposable
-{
-    private readonly StreamWriter writer;
-
-    public FileLog(string path)
-    {
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-    }
-
-    public void Write(LogEntry entry) { lock (writer) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {entry.OneLine()}"); }
-
-    /// <summary>Closes the file. Never throws: lines that a full disk kept from being written are given up, the file is closed all the same.</summary>
-    public void Dispose()
-    {
-        lock (writer)
-        {
-            try { writer.Dispose(); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
-        }
     }
 }

@@ -1,7 +1,5 @@
 namespace NumberRooms.Engine;
 
-public enum LoopType { Restart, Yoyo }
-
 /// <summary>
 /// One running change of a value over time, bound to a game object and advanced by the frame clock.
 /// Read as a sentence: <c>go.ScaleTo(Vector3.One, 0.3f).Delay(0.1f).Ease(Ease.OutBack).OnComplete(Done)</c>.

@@ -1,8 +1,5 @@
 namespace NumberRooms.Engine;
 
-/// <summary>Nine places in a rectangle, for text and for layout groups.</summary>
-public enum Alignment { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
-
 /// <summary>A text label: lines split at "\n", size in canvas units, extra line spacing in hundredths of the size.</summary>
 public sealed class Label : Behaviour
 {

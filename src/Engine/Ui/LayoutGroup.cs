@@ -1,15 +1,5 @@
 namespace NumberRooms.Engine;
 
-[Serializable]
-public sealed class RectOffset
-{
-    public int left, right, top, bottom;
-    public RectOffset() { }
-    public RectOffset(int left, int right, int top, int bottom) { this.left = left; this.right = right; this.top = top; this.bottom = bottom; }
-    public int horizontal => left + right;
-    public int vertical => top + bottom;
-}
-
 /// <summary>
 /// Places the active children of its object. Children are anchored at the parent's top-left corner and keep
 /// their own sizes (the grid gives them its cell size). A switched-off group leaves its children where they are.
@@ -54,35 +44,5 @@ public abstract class LayoutGroup : Behaviour
         child.sizeDelta = size;
         var p = child.pivot;
         child.anchoredPosition = new Vector2(x + size.X * p.X, -y - size.Y * (1 - p.Y));
-    }
-}
-
-/// <summary>Lays out a subtree's layout groups at once, parents before children.</summary>
-public static class LayoutRebuilder
-{
-    [ThreadStatic] private static List<LayoutGroup>? scratch;
-
-    public static void ForceRebuildLayoutImmediate(RectTransform root)
-    {
-        // A layout step that asks for another pass gets a list of its own.
-        var list = scratch is { Count: 0 } free ? free : new List<LayoutGroup>();
-        scratch ??= list;
-        try
-        {
-            Collect(root, list);
-            foreach (var g in list) g.SafeSetLayout();
-        }
-        finally { list.Clear(); }
-    }
-
-    private static void Collect(RectTransform rt, List<LayoutGroup> into)
-    {
-        var go = rt.gameObject;
-        if (!go.activeSelf) return;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is LayoutGroup g && g.enabled && !g.destroyed) into.Add(g);
-        var children = rt.children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 }

@@ -1,15 +1,5 @@
 namespace NumberRooms.Engine;
 
-/// <summary>A handler bound in the scene: a method of a component, called by name, re-pointed when its template is copied.</summary>
-[Serializable]
-public sealed class PersistentCall
-{
-    public Component? target;
-    public string method = "";
-    public PersistentCall() { }
-    public PersistentCall(Component target, string method) { this.target = target; this.method = method; }
-}
-
 /// <summary>
 /// The press event of a button. Scene-bound handlers (<see cref="AddPersistentListener"/>) are kept apart from
 /// those added at run time, so that <see cref="RemoveAllListeners"/> removes only the latter.

@@ -198,5 +198,3 @@ public sealed class RectTransform : Component
         else go.scene?.RemoveRoot(go);
     }
 }
-
-public enum Axis { Horizontal, Vertical }

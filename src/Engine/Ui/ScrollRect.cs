@@ -1,17 +1,5 @@
 namespace NumberRooms.Engine;
 
-/// <summary>Receives the start of a drag on its object's scroll view.</summary>
-public interface IBeginDragHandler { void OnBeginDrag(PointerEventData eventData); }
-
-/// <summary>Receives the end of a drag on its object's scroll view.</summary>
-public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }
-
-public sealed class PointerEventData
-{
-    public Vector2 position;
-    public Vector2 delta;
-}
-
 /// <summary>
 /// A vertical scroll view: <see cref="content"/> moves inside <see cref="viewport"/>, which clips it.
 /// The normalized position is 1 at the top and 0 at the bottom.
@@ -53,6 +41,3 @@ public sealed class ScrollRect : Behaviour
         verticalNormalizedPosition = verticalNormalizedPosition - canvasDeltaY / range;
     }
 }
-
-/// <summary>Clips what is drawn beneath its object to its rectangle.</summary>
-public sealed class RectMask : Behaviour { }

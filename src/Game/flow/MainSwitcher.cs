@@ -7,9 +7,11 @@ using OrvelLib;
 /// </summary>
 public class MainSwitcher : AntiSingleton<MainSwitcher>
 {
+#pragma warning disable IDE1006 // the game's own vocabulary names these two constants in camel case
     public const int maxLevelsPerCategory = 10;
     /// <summary>Finished rooms that open one more category.</summary>
     public const int unlockLevelsPerCategory = 8;
+#pragma warning restore IDE1006
 
     public static Category currentCategory = Category.ONBOARDING;
 

@@ -4,7 +4,9 @@ namespace OrvelLib;
 /// Placed once in the scene: loads the save file when it wakes, and offers <see cref="SaveAll"/>, the one way the
 /// game saves.
 /// </summary>
+#pragma warning disable CS8981 // the game's own vocabulary names this class in lower case
 public class loadnewgame : Behaviour
+#pragma warning restore CS8981
 {
     /// <summary>Makes saves mutually exclusive, so that two saves never write the file at once.</summary>
     public static readonly object saveLock = new();

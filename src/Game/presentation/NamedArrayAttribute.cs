@@ -5,5 +5,5 @@ public class NamedArrayAttribute : Attribute
     /// <summary>The enumeration whose value names label the array's elements.</summary>
     public Type TargetEnum;
 
-    public NamedArrayAttribute(Type TargetEnum) => this.TargetEnum = TargetEnum;
+    public NamedArrayAttribute(Type targetEnum) => TargetEnum = targetEnum;
 }

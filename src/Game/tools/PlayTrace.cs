@@ -1,5 +1,2 @@
 /// <summary>Where the block stands and what it shows after each letter of a row of moves.</summary>
 public sealed record PlayTrace(IReadOnlyList<PlayStep> Steps, bool Won, bool Stuck);
-
-/// <summary>One move: whether it was refused, how many arrow pushes followed, and the state it ended in.</summary>
-public readonly record struct PlayStep(char Letter, bool Refused, int Pushes, int Column, int Row, int Number, IReadOnlyList<int> Keys);

@@ -49,7 +49,7 @@ public class AnimatorTests
     public void Enabling_plays_the_default_state_and_a_looping_clip_samples_its_keys_on_a_child()
     {
         var (host, _, animator, _, face) = Make();
-        using var _h = host;
+        using var ownedHost = host;
         Assert.Equal("Idle", animator.CurrentStateName);
         host.Step(5); // 0.25 s
         Assert.Equal(1.5f, face.transform.localScale.X, 3);
@@ -62,7 +62,7 @@ public class AnimatorTests
     public void A_trigger_leads_to_its_state_whose_end_goes_on_to_the_next_and_events_call_methods_by_name()
     {
         var (host, go, animator, events, face) = Make();
-        using var _h = host;
+        using var ownedHost = host;
         host.Step();
         animator.SetTrigger("go");
         Assert.Equal("Drop", animator.CurrentStateName);
@@ -83,7 +83,7 @@ public class AnimatorTests
     public void A_trigger_without_a_way_out_of_the_current_state_waits_until_there_is_one()
     {
         var (host, _, animator, _, _) = Make();
-        using var _h = host;
+        using var ownedHost = host;
         animator.Play("Done");
         animator.SetTrigger("go");
         host.Step(3);
@@ -97,7 +97,7 @@ public class AnimatorTests
     public void A_disabled_animator_holds_still_and_starts_its_default_state_afresh_when_enabled()
     {
         var (host, _, animator, _, face) = Make();
-        using var _h = host;
+        using var ownedHost = host;
         host.Step(4); // 0.2 s
         animator.enabled = false;
         var held = face.transform.localScale;
@@ -116,7 +116,7 @@ public class AnimatorTests
     public void An_unknown_state_is_logged_and_the_current_one_goes_on()
     {
         var (host, _, animator, _, _) = Make();
-        using var _h = host;
+        using var ownedHost = host;
         animator.Play("Nowhere");
         Assert.Equal("Idle", animator.CurrentStateName);
         Assert.Contains(host.Log.Errors, e => e.Contains("Nowhere"));

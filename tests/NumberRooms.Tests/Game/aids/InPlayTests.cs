@@ -4,7 +4,7 @@ using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 using State = OnboardingMessages.OnboardingState;
 
-namespace NumberRooms.Tests.Game.Aids;
+namespace NumberRooms.Tests.Game.aids;
 
 /// <summary>The learning aids beside a room that is really played: moves, tiles and restarts drive them.</summary>
 public class InPlayTests

@@ -1,6 +1,6 @@
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Game.Aids;
+namespace NumberRooms.Tests.Game.aids;
 
 public class NumberGridTests
 {

@@ -3,7 +3,7 @@ using System.Reflection;
 using NumberRooms.Engine;
 using Rect = NumberRooms.Engine.Rect;
 
-namespace NumberRooms.Tests.Game.Aids;
+namespace NumberRooms.Tests.Game.aids;
 
 /// <summary>
 /// The puzzle screen's number picture on its own: a grid of boxes (background image and label), an indicator

@@ -3,7 +3,7 @@ using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 using State = OnboardingMessages.OnboardingState;
 
-namespace NumberRooms.Tests.Game.Aids;
+namespace NumberRooms.Tests.Game.aids;
 
 public class OnboardingMessagesTests
 {

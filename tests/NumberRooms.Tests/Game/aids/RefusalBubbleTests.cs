@@ -2,7 +2,7 @@ using System.Numerics;
 using NumberRooms.Engine;
 using NumberRooms.Tests.Game.scene;
 
-namespace NumberRooms.Tests.Game.Aids;
+namespace NumberRooms.Tests.Game.aids;
 
 /// <summary>A refused move answers at once on the board: the block bumps, the tile shakes, a bubble says why.</summary>
 public class RefusalBubbleTests

@@ -1,7 +1,7 @@
 using NumberRooms.Engine;
 using NumberRooms.Tests.Game.scene;
 
-namespace NumberRooms.Tests.Game.Aids;
+namespace NumberRooms.Tests.Game.aids;
 
 /// <summary>
 /// On every built-in room, played in the whole game scene: along a shortest way to the flag the game's state

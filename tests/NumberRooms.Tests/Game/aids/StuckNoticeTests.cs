@@ -1,7 +1,7 @@
 using NumberRooms.Engine;
 using NumberRooms.Tests.Game.scene;
 
-namespace NumberRooms.Tests.Game.Aids;
+namespace NumberRooms.Tests.Game.aids;
 
 /// <summary>A room that can no longer be won is noticed, and one that can is left in peace.</summary>
 public class StuckNoticeTests

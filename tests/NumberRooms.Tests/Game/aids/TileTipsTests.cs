@@ -181,9 +181,9 @@ public class TileTipsTests
     public void Neither_the_tip_nor_the_refusal_bubble_covers_the_block()
     {
         // A door for 5 just below the block: a bubble above the door would sit on the block.
-        const string DoorBelow =
+        const string doorBelow =
             "#########\n#########\n####P####\n####q####\n####X####\n#########\n#########\n#########\n#########\n---\nP=P1\nq=Q5\nX=X\n";
-        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(DoorBelow));
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(doorBelow));
         OpenRoom(game);
         var block = AntiSingleton<LevelManager>.Instance!.Player()!.playerCharacter!.transform.worldRect;
         Assert.Equal(DoorWords, Tips(game).Saying);

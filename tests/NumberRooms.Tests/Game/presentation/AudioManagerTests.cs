@@ -4,7 +4,7 @@ using NumberRooms.Tests.Fixtures;
 using OrvelLib;
 using SoundMode = OrvelLib.GameData.SoundMode;
 
-namespace NumberRooms.Tests.Game.Presentation;
+namespace NumberRooms.Tests.Game.presentation;
 
 public class AudioManagerTests
 {

@@ -1,6 +1,6 @@
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Game.Presentation;
+namespace NumberRooms.Tests.Game.presentation;
 
 /// <summary>Runs test actions inside a frame's update pass, at chosen frame numbers of the scene.</summary>
 public sealed class FrameScript : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using NumberRooms.Engine;
 using NumberRooms.Tests.Fixtures;
 
-namespace NumberRooms.Tests.Game.Presentation;
+namespace NumberRooms.Tests.Game.presentation;
 
 /// <summary>The player block's picture pressed down and released by a finger, in a room that is really played.</summary>
 public class PlayerPressTests

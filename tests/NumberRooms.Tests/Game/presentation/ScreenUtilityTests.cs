@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Game.Presentation;
+namespace NumberRooms.Tests.Game.presentation;
 
 public class ScreenUtilityTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Game.Presentation;
+namespace NumberRooms.Tests.Game.presentation;
 
 public class TweenEffectsTests
 {

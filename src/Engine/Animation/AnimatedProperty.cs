@@ -1,0 +1,3 @@
+namespace NumberRooms.Engine;
+
+public enum AnimatedProperty { Position, Scale, Opacity, Color }

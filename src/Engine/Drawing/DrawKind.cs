@@ -1,0 +1,3 @@
+namespace NumberRooms.Engine;
+
+public enum DrawKind { Rect, Picture, Text }

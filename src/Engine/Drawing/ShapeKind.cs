@@ -1,0 +1,3 @@
+namespace NumberRooms.Engine;
+
+public enum ShapeKind { RoundedRect, Circle, Ring, Polygon, Line, Text }

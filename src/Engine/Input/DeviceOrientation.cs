@@ -1,0 +1,3 @@
+namespace NumberRooms.Engine;
+
+public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }

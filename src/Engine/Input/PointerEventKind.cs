@@ -1,0 +1,3 @@
+namespace NumberRooms.Engine;
+
+public enum PointerEventKind { Down, Move, Up }

@@ -1,0 +1,3 @@
+namespace NumberRooms.Engine;
+
+public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }

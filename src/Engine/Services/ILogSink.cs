@@ -1,0 +1,6 @@
+namespace NumberRooms.Engine;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

@@ -1,0 +1,3 @@
+namespace NumberRooms.Engine;
+
+public enum Axis { Horizontal, Vertical }
