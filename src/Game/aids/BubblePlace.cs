@@ -5,9 +5,11 @@ public static class BubblePlace
     /// Above the tile when there is room under the board's top edge, else below it; within the board's width,
     /// leaning away from its edges. The tail sits under (or over) the tile's middle, as far as the bubble's
     /// rounded ends allow. A bubble that would cover <paramref name="keepClear"/> (the block, say) goes to the
-    /// other side when that side is clear of it and within the board. Returns whether the bubble went above.
+    /// other side when that side is clear of it and within the board. Of two sides that both do, it takes the one
+    /// over fewer of <paramref name="spare"/> (the room's other tiles: a gate's bubble should not hide its key).
+    /// Returns whether the bubble went above.
     /// </summary>
-    public static bool Beside(RectTransform bubble, Rect tile, RectTransform? area, float gap, RectTransform? tailDown, RectTransform? tailUp, Rect? keepClear = null)
+    public static bool Beside(RectTransform bubble, Rect tile, RectTransform? area, float gap, RectTransform? tailDown, RectTransform? tailUp, Rect? keepClear = null, IReadOnlyList<Rect>? spare = null)
     {
         var size = bubble.rect.size;
         var board = area.IsAlive() ? area.worldRect : new Rect(0, 0, CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
@@ -22,6 +24,17 @@ public static class BubblePlace
             bool fitsBelow = below - size.Y / 2 >= board.yMin;
             if (fitsAbove && Covers(above) && fitsBelow && !Covers(below)) fitsAbove = false;
             else if (!fitsAbove && Covers(below) && above + size.Y / 2 <= CanvasSpace.ReferenceHeight && !Covers(above)) fitsAbove = true;
+        }
+        if (spare is { Count: > 0 })
+        {
+            Rect At(float cy) => new(x - half, cy - size.Y / 2, size.X, size.Y);
+            int Hidden(float cy) => spare.Count(r => At(cy).Intersect(r) is { width: > 0, height: > 0 });
+            bool otherSideFits = fitsAbove
+                ? below - size.Y / 2 >= board.yMin
+                : above + size.Y / 2 <= board.yMax;
+            float here = fitsAbove ? above : below, there = fitsAbove ? below : above;
+            bool otherClearOfBlock = keepClear is not { } block || At(there).Intersect(block) is not { width: > 0, height: > 0 };
+            if (otherSideFits && otherClearOfBlock && Hidden(there) < Hidden(here)) fitsAbove = !fitsAbove;
         }
         float y = fitsAbove ? above : below;
         bubble.position = new Vector3(x, y, 0);

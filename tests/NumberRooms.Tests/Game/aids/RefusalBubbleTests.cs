@@ -101,4 +101,23 @@ public class RefusalBubbleTests
         Assert.Contains("notallowed", room.Sounds);
         Assert.Null(bubble.Saying);
     }
+    [Fact]
+    public void A_gates_bubble_goes_below_it_rather_than_over_the_key_it_asks_for()
+    {
+        // The key lies up and to the right of the gate; under the gate there is only wall.
+        using var room = new RoomInScene(RoomInScene.Room(
+            new[] { "#########", "#########", "#########", "####k####", "#Pg    X#", "#########" },
+            "a gate with its key above", "P=P1", "g=G1", "k=K1", "X=X"));
+        var bubble = room.Puzzle.GetComponentInChildren<RefusalBubble>()!;
+        var key = room.TileAt(4, 3).transform.worldRect;
+        var gate = room.TileAt(2, 4).transform.worldRect;
+
+        room.Host.PressKey(Key.RightArrow);
+        Assert.Equal("This gate needs key 1.", bubble.Saying);
+        var place = bubble.bubble!.transform.worldRect;
+        Assert.False(DrawnExtent.Overlap(place, key), $"the bubble {place} covers the key {key}");
+        Assert.False(DrawnExtent.Overlap(place, room.Block.transform.worldRect), "the bubble covers the block");
+        Assert.True(place.yMax < gate.yMin, $"the bubble {place} is not below the gate {gate}");
+        Assert.True(place.xMin <= gate.center.X && gate.center.X <= place.xMax, "the bubble is not beside its gate");
+    }
 }
