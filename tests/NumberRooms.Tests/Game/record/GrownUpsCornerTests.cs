@@ -181,6 +181,21 @@ public class GrownUpsCornerTests
         return string.Join("/", names);
     }
 
+    /// <summary>The first room played with these moves and left by its back button, then the corner's page of time.</summary>
+    private static void PlayLeaveAndOpenTheTimePage(SceneRig game, params Key[] moves)
+    {
+        game.OpenRoom(Category.ADDING_ONE, 1);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        foreach (var arrow in moves) game.Move(arrow);
+        game.Host.StepSeconds(1);
+        game.Click("PuzzleCanvas/BackButton");
+        game.Click("SelectorCanvas/BackButton");
+        game.Click("HexCanvas/BackButton");
+        OpenOptions(game);
+        HoldTheGate(game);
+        game.Click("GrownUpsCanvas/TabTime");
+    }
+
     // The coin in the dip makes 2, and the door wants 1: after the step down the room can no longer be won.
     private const string DipRoom =
         "#########\n#P  q  X#\n##a######\n#########\n#########\n#########\n#########\n#########\n#########\n---\nP=P1\na=+1\nq=Q1\nX=X\n";
@@ -189,20 +204,41 @@ public class GrownUpsCornerTests
     public void A_room_that_could_no_longer_be_won_says_after_how_many_moves_among_the_rooms_played_lately()
     {
         using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(DipRoom));
-        game.OpenRoom(Category.ADDING_ONE, 1);
-        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
-        game.Move(Key.RightArrow);
-        game.Move(Key.DownArrow);
-        game.Host.StepSeconds(1);
-        game.Click("PuzzleCanvas/BackButton");
-        game.Click("SelectorCanvas/BackButton");
-        game.Click("HexCanvas/BackButton");
-        OpenOptions(game);
-        HoldTheGate(game);
-        game.Click("GrownUpsCanvas/TabTime");
+        PlayLeaveAndOpenTheTimePage(game, Key.RightArrow, Key.DownArrow);
         Assert.Contains("Adding One, room 1: left", game.Texts);
         var visit = Assert.Single(game.Find("GrownUpsCanvas").GetComponent<CornerView>()!.Summary!.Visits);
         Assert.NotNull(visit.StuckAt);
         Assert.Contains(game.Texts, t => t.EndsWith($"stuck after {RecordWords.Plural(visit.StuckAt!.Value.moves, "move")}", StringComparison.Ordinal));
+    }
+    /// <summary>Every character a little wider than the game's bold face is on average over such lines.</summary>
+    private sealed class WideGlyphs : NumberRooms.Desktop.Drawing.IGlyphMetrics
+    {
+        public float Advance(int codepoint) => 0.5f;
+    }
+
+    // A gate above the block, a door to its left and a wall below: three kinds of no before the way to the flag.
+    private const string BoxedIn =
+        "#########\n####g####\n###qP  X#\n#########\n#########\n#########\n#########\n#########\n#########\n---\nP=P1\ng=G2\nq=Q5\nX=X\n";
+
+    [Fact]
+    public void A_room_that_said_no_many_times_keeps_its_details_on_the_page_and_clear_of_the_next_row()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(BoxedIn));
+        PlayLeaveAndOpenTheTimePage(game, Key.UpArrow, Key.LeftArrow, Key.DownArrow);
+
+        var details = game.Find("GrownUpsCanvas/PageTime/Recent0/Details").GetComponent<Label>()!;
+        Assert.Contains("wall refused 1", details.text);
+        var box = details.transform.worldRect;
+        var lines = new List<NumberRooms.Desktop.Drawing.TextLine>();
+        NumberRooms.Desktop.Drawing.TextLayout.Layout(details.text, new WideGlyphs(), 0, 0, box.width, box.height,
+            details.fontSize, details.lineSpacing, details.alignment, details.wordWrap, lines);
+        Assert.All(lines, l => Assert.True(l.Width <= box.width, $"a line {l.Width} wide runs out of its {box.width} box: {details.text}"));
+        Assert.True(lines.Count * details.fontSize <= box.height, $"{lines.Count} lines do not fit in {box.height}: {details.text}");
+        var page = game.Find("GrownUpsCanvas/PageTime").transform.worldRect;
+        Assert.True(box.xMax <= page.xMax, $"the details {box} run off the page {page}");
+        var nextName = game.Find("GrownUpsCanvas/PageTime/Recent1/Name").transform.worldRect;
+        Assert.False(DrawnExtent.Overlap(box, nextName), $"the details {box} run into the next row {nextName}");
+        var lastDetails = game.Find($"GrownUpsCanvas/PageTime/Recent{CornerTimePage.RecentRows - 1}/Details").transform.worldRect;
+        Assert.True(lastDetails.yMin >= page.yMin, $"the last row {lastDetails} is below the page {page}");
     }
 }

@@ -2,7 +2,7 @@
 public class CornerTimePage : Behaviour
 {
     public const int RecentRows = 7;
-    public const float ChartHeight = 420, BarStep = 32;
+    public const float ChartHeight = 420, BarStep = 32, RecentPitch = 116;
 
     public Image?[] bars = Array.Empty<Image?>();
     public Label?[] dayLabels = Array.Empty<Label?>();
@@ -42,9 +42,10 @@ public class CornerTimePage : Behaviour
         view.recentStars = new Image?[RecentRows * 3];
         for (int i = 0; i < RecentRows; i++)
         {
-            var row = SceneKit.TopLeft(page, "Recent" + i, 30, top + 44 + i * 100, 940, 96);
+            // The details take a second line when the room said no many times, rather than run off the page.
+            var row = SceneKit.TopLeft(page, "Recent" + i, 30, top + 44 + i * RecentPitch, 940, RecentPitch - 4);
             view.recentNames[i] = SceneKit.TextBox(row, "Name", "", 380, 28, 760, 48, 36, Palette.Ink, Alignment.Left);
-            view.recentDetails[i] = SceneKit.TextBox(row, "Details", "", 470, 70, 940, 40, 28, Palette.InkSoft, Alignment.Left);
+            view.recentDetails[i] = SceneKit.TextBox(row, "Details", "", 470, 86, 940, 68, 28, Palette.InkSoft, Alignment.TopLeft, wrap: true);
             for (int s = 0; s < 3; s++)
                 view.recentStars[i * 3 + s] = SceneKit.Picture(SceneKit.Box(row, "Star" + s, 840 + s * 40, 28, 40, 40), CornerArt.Star, catchesPresses: false);
         }
