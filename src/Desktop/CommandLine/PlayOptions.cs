@@ -14,4 +14,10 @@ public sealed record PlayOptions
     /// <summary>Seconds of game time before an ordinary quit, or null to play on.</summary>
     public double? QuitAfter { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Log every key and pointer event and what tests driving the window need to aim (--log-input).</summary>
+    public bool LogInput { get; init; }
+    /// <summary>Where to write the drawing calls of the frame at <see cref="ScreenshotAfter"/> (--record-frame), or null.</summary>
+    public string? RecordFrameFile { get; init; }
+    /// <summary>Log the CPU time and allocations of the frames from <see cref="ScreenshotAfter"/> on (--frame-stats).</summary>
+    public bool FrameStats { get; init; }
 }

@@ -11,6 +11,8 @@ namespace NumberRooms.Desktop.CommandLine;
 public static class ProgramCommands
 {
     public const int BadUsage = 2;
+    /// <summary>Set to 1, it asks for --log-input: the real-window tests' scripts start the game this way.</summary>
+    public const string LogInputVariable = "NUMBERROOMS_LOG_INPUT";
 
     /// <summary>Reads the command line and runs what it asks; <paramref name="play"/> opens the window.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<PlayOptions, int> play)
@@ -69,10 +71,14 @@ public static class ProgramCommands
             CustomParser = ParseSeconds,
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 switches back and forth)." };
+        // For the tests that drive the window from outside and for the benchmarks; not for players.
+        var logInput = new Option<bool>("--log-input") { Description = "Log every key and pointer event, the screens shown and where their buttons are.", Hidden = true };
+        var recordFrame = new Option<string>("--record-frame") { Description = "Write the drawing calls of the frame at --after seconds to FILE.", HelpName = "FILE", Hidden = true };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Log the CPU time and allocations of the frames from --after seconds on.", Hidden = true };
 
         var root = new RootCommand("Number Rooms: a number puzzle game for children.")
         {
-            dataDir, rooms, room, screenshot, after, quitAfter, fullscreen,
+            dataDir, rooms, room, screenshot, after, quitAfter, fullscreen, logInput, recordFrame, frameStats,
         };
         foreach (var v in root.Options.OfType<VersionOption>()) v.Action = new PrintVersion(output);
         root.SetAction(r =>
@@ -88,6 +94,9 @@ public static class ProgramCommands
                 ScreenshotAfter = r.GetValue(after),
                 QuitAfter = r.GetValue(quitAfter),
                 Fullscreen = r.GetValue(fullscreen),
+                LogInput = r.GetValue(logInput) || Environment.GetEnvironmentVariable(LogInputVariable) == "1",
+                RecordFrameFile = FullPathOrNull(r.GetValue(recordFrame)),
+                FrameStats = r.GetValue(frameStats),
             });
         });
 

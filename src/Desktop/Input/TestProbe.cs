@@ -12,8 +12,22 @@ public sealed class TestProbe : Behaviour
     private string shown = "";
     private string buttons = "";
     private string focus = "";
-    private bool ready;
     private int readyCount;
+    private LevelManager? levels;
+
+    // The block's readiness is the game's to say: the probe only writes it down.
+    protected override void Start()
+    {
+        levels = AntiSingleton<LevelManager>.Instance;
+        if (levels is not null) levels.ReadyToMove += OnReadyToMove;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (levels is not null) levels.ReadyToMove -= OnReadyToMove;
+    }
+
+    private void OnReadyToMove() => Log.Info($"probe: ready to move {++readyCount}");
 
     protected override void Update() => Report();
 
@@ -55,12 +69,6 @@ public sealed class TestProbe : Behaviour
             focus = nowFocus;
             Log.Info($"probe: focus on {(focus.Length == 0 ? "nothing" : focus)}");
         }
-
-        var levels = AntiSingleton<LevelManager>.Instance;
-        bool nowReady = levels is not null && levels.Player() is not null && !levels.PlayerFrozen
-            && !EngineObject.FindObjectsOfType<MoveBlock>().Any(m => m.tweeningToEnd);
-        if (nowReady && !ready) Log.Info($"probe: ready to move {++readyCount}");
-        ready = nowReady;
     }
 
     private static string PathOf(GameObject go)

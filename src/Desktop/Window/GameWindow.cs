@@ -17,8 +17,6 @@ namespace NumberRooms.Desktop.Window;
 public sealed class GameWindow
 {
     public const string Title = "Number Rooms";
-    /// <summary>Set to 1 to log every key and pointer event the window receives, and what tests driving the window need to aim.</summary>
-    public const string LogInputVariable = "NUMBERROOMS_LOG_INPUT";
     private const int FramesPerSecond = 60;
     private const float LongestFrame = 0.1f;
     // How often the window is polled while waiting for the next frame.
@@ -33,22 +31,12 @@ public sealed class GameWindow
     private readonly Action? back;
     private readonly Action closeLog;
     private QuitSignals? signals;
-    private readonly bool logInput = Environment.GetEnvironmentVariable(LogInputVariable) == "1";
-    // For the benchmark against a bare program: write down the drawing calls of the frame at --after seconds,
-    // and the CPU time of each frame from then on (input, update and drawing calls; not the wait for the screen).
-    private readonly string? recordFile = Environment.GetEnvironmentVariable("NUMBERROOMS_BENCH_RECORD");
-    private readonly bool frameStats = Environment.GetEnvironmentVariable("NUMBERROOMS_FRAME_STATS") == "1";
-    private readonly List<double> frameCpu = new(capacity: 1 << 16);
-    private long allocatedInFrames;
+    private readonly FrameInstruments instruments;
+    private readonly ScreenCapture capture;
+    private readonly WindowState window;
     private readonly List<DrawItem> drawList = new();
-    private WindowSettings windowedSize;
     private bool closeRequested;
-    private bool focused;
-    private bool minimized;
-    private bool screenshotTaken;
-    private bool screenshotFailed;
     private bool loopFailed;
-    private bool recordedOnce;
 
     private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build, Action? back, Action closeLog)
     {
@@ -56,7 +44,9 @@ public sealed class GameWindow
         this.closeLog = closeLog;
         this.build = build;
         this.back = back;
-        windowedSize = size;
+        window = new WindowState(size);
+        instruments = new FrameInstruments(options);
+        capture = new ScreenCapture(options.ScreenshotFile, options.ScreenshotAfter, options.QuitAfter);
     }
 
     /// <summary>Plays until the window closes; the exit code.</summary>
@@ -128,7 +118,7 @@ public sealed class GameWindow
         var lateAudio = new LateAudio();
         using var host = new GameHost(options.DataFolder);
         host.Scene.Audio = lateAudio;
-        host.Scene.ScreenSize = new Vector2(windowedSize.Width, windowedSize.Height);
+        host.Scene.ScreenSize = new Vector2(window.Size.Width, window.Size.Height);
         var scene = Task.Run(() => BuildScene(host));
         RaylibLog.Attach();
         var font = Task.Run(() => GameFont.Prepare(FontLocator.Find()));
@@ -148,7 +138,7 @@ public sealed class GameWindow
         });
 
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(windowedSize.Width, windowedSize.Height, Title);
+        InitWindow(window.Size.Width, window.Size.Height, Title);
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
@@ -161,8 +151,8 @@ public sealed class GameWindow
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Rlgl.DisableBackfaceCulling();
-        FitToMonitor();
-        if (options.Fullscreen) ToggleFullscreen();
+        window.FitToMonitor();
+        if (options.Fullscreen) WindowState.ToggleFullscreen();
 
         int? samples = GlQuery.WindowSamples();
         bool supersample = samples is null or < 2;
@@ -172,11 +162,11 @@ public sealed class GameWindow
         try
         {
             scene.Wait();
-            using var input = new RaylibInput(host, logInput);
+            using var input = new RaylibInput(host, options.LogInput);
             input.KeyPressed = OnKey;
-            focused = IsWindowFocused();
+            window.Opened();
             loopFailed = !RunThenQuit(host, () => Loop(host, input, renderer, audio));
-            if (frameStats) LogFrameStats();
+            instruments.LogFrameStats();
             Log.Info("Quit.");
         }
         finally
@@ -184,10 +174,10 @@ public sealed class GameWindow
             (audio.Result as IDisposable)?.Dispose();
             renderer.Dispose();
             gameFont.Dispose();
-            windowedSize.Save(options.DataFolder);
+            window.Save(options.DataFolder);
             CloseWindow();
         }
-        return screenshotFailed || loopFailed ? 1 : 0;
+        return capture.Failed || loopFailed ? 1 : 0;
     }
 
     /// <summary>
@@ -216,7 +206,7 @@ public sealed class GameWindow
         Log.Info("The display was lost: quitting as closing the window does.");
         host.Quit();
         Log.Info("Quit.");
-        windowedSize.Save(options.DataFolder);
+        window.Save(options.DataFolder);
         closeLog();
     }
 
@@ -232,11 +222,11 @@ public sealed class GameWindow
             // Play goes on with whatever was built; the log says what went wrong.
             Log.Error($"The scene could not be built completely: {e}");
         }
-        if (back is not null || logInput)
+        if (back is not null || options.LogInput)
         {
             var desk = new GameObject("Desktop");
             if (back is not null) desk.AddComponent<BackOnEscape>().back = back;
-            if (logInput) desk.AddComponent<TestProbe>();
+            if (options.LogInput) desk.AddComponent<TestProbe>();
             host.Scene.AddRoot(desk);
         }
     }
@@ -252,9 +242,8 @@ public sealed class GameWindow
             if (closeRequested) { Log.Info("The window was closed."); return; }
             if (signals?.Requested is { } signal) { Log.Info($"{signal} received: quitting as closing the window does."); return; }
             if (host.QuitRequested) return;
-            double cpuStart = frameStats ? ThreadCpu.Now() : 0;
-            long allocatedStart = frameStats ? GC.GetAllocatedBytesForCurrentThread() : 0;
-            FollowWindow(host);
+            instruments.FrameStarting();
+            window.Follow(host);
             input.Deliver();
             var screen = ScreenSize();
             host.Scene.ScreenSize = screen;
@@ -263,24 +252,18 @@ public sealed class GameWindow
             audio?.Update();
 
             bool quitNow = options.QuitAfter is { } q && host.Scene.Time >= q;
-            bool shotNow = options.ScreenshotFile is not null && !screenshotTaken && (host.Scene.Time >= options.ScreenshotAfter || quitNow);
+            bool shotNow = capture.Due(host.Scene.Time);
             SceneRenderer.Collect(host.Scene, drawList);
             BeginDrawing();
-            bool record = recordFile is not null && !recordedOnce && host.Scene.Time >= options.ScreenshotAfter;
-            if (record) ShapePainter.Recorder = new DrawRecorder(new StreamWriter(recordFile!));
+            instruments.BeforeDraw(host.Scene.Time);
             renderer.Draw(drawList, screen, forCapture: shotNow);
-            if (record) StopRecording();
-            if (frameStats && host.Scene.Time >= options.ScreenshotAfter && frameCpu.Count < frameCpu.Capacity)
-            {
-                frameCpu.Add(ThreadCpu.Now() - cpuStart);
-                allocatedInFrames += GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
-            }
-            if (shotNow) TakeScreenshot(options.ScreenshotFile!, renderer);
+            instruments.AfterDraw(host.Scene.Time);
+            if (shotNow) capture.Take(renderer);
             EndDrawing();
             AfterPoll(input);
             if (host.Scene.FrameCount == 1)
             {
-                LogStartUp();
+                FrameInstruments.LogStartUp();
                 // Painted once the first frame is up, so that it never holds the window back.
                 GameIcon.SetOnWindow(renderer);
             }
@@ -306,29 +289,6 @@ public sealed class GameWindow
         }
     }
 
-    private void StopRecording()
-    {
-        ShapePainter.Recorder!.Dispose();
-        ShapePainter.Recorder = null;
-        Log.Info($"Drawing calls of one frame written to {recordFile}");
-        recordedOnce = true;
-    }
-
-    private void LogFrameStats()
-    {
-        if (frameCpu.Count == 0) return;
-        frameCpu.Sort();
-        double median = frameCpu[frameCpu.Count / 2] * 1000, mean = frameCpu.Average() * 1000;
-        Log.Info($"Frame CPU: median {median:0.000} ms, mean {mean:0.000} ms over {frameCpu.Count} frames; {allocatedInFrames / (double)frameCpu.Count:0} bytes allocated a frame");
-    }
-
-    private static void LogStartUp()
-    {
-        double ms;
-        using (var self = Process.GetCurrentProcess()) ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
-        Log.Info($"First frame drawn, {ms:0} ms after the program started.");
-    }
-
     /// <summary>After every poll of the window: the input it brought, and whether it was asked to close (which the next poll forgets).</summary>
     private void AfterPoll(RaylibInput input)
     {
@@ -340,73 +300,6 @@ public sealed class GameWindow
 
     private void OnKey(Key key)
     {
-        if (key == Key.F11) ToggleFullscreen();
-    }
-
-    /// <summary>Focus, minimising and the window's size, as the player changes them.</summary>
-    private void FollowWindow(GameHost host)
-    {
-        bool nowFocused = IsWindowFocused();
-        if (nowFocused != focused)
-        {
-            focused = nowFocused;
-            host.Focus(focused);
-        }
-        bool nowMinimized = IsWindowMinimized();
-        if (nowMinimized != minimized)
-        {
-            minimized = nowMinimized;
-            host.Pause(minimized);
-        }
-        if (!minimized && !IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowState(ConfigFlags.FullscreenMode)
-            && !IsWindowState(ConfigFlags.MaximizedWindow))
-        {
-            int w = GetScreenWidth(), h = GetScreenHeight();
-            if ((w != windowedSize.Width || h != windowedSize.Height) && w >= WindowSettings.MinWidth && h >= WindowSettings.MinHeight)
-                windowedSize = new WindowSettings(w, h);
-        }
-    }
-
-    /// <summary>Full screen as a borderless window over the whole monitor, and back to the window as it was.</summary>
-    private static void ToggleFullscreen() => ToggleBorderlessWindowed();
-
-    /// <summary>A remembered size larger than this monitor (the player moved to a smaller one) is shrunk to fit, keeping its shape.</summary>
-    private void FitToMonitor()
-    {
-        int monitor = GetCurrentMonitor();
-        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0 || (windowedSize.Width <= mw && windowedSize.Height <= mh)) return;
-        float k = Math.Min(mw / (float)windowedSize.Width, mh / (float)windowedSize.Height) * 0.9f;
-        windowedSize = new WindowSettings((int)(windowedSize.Width * k), (int)(windowedSize.Height * k)).Clamped();
-        SetWindowSize(windowedSize.Width, windowedSize.Height);
-        var origin = GetMonitorPosition(monitor);
-        SetWindowPosition((int)origin.X + (mw - windowedSize.Width) / 2, (int)origin.Y + (mh - windowedSize.Height) / 2);
-    }
-
-    /// <summary>What the window shows, as a PNG at the full path given.</summary>
-    private void TakeScreenshot(string file, RaylibRenderer renderer)
-    {
-        screenshotTaken = true;
-        try
-        {
-            var folder = Path.GetDirectoryName(file);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The screenshot could not be written to {file}: {e.Message}");
-            screenshotFailed = true;
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        var image = renderer.LastFrameInTexture ? renderer.CaptureFrame() : LoadImageFromScreen();
-        bool ok = ExportImage(image, file);
-        UnloadImage(image);
-        if (ok) Log.Info($"Screenshot written to {file}");
-        else
-        {
-            Log.Error($"The screenshot could not be written to {file}");
-            screenshotFailed = true;
-        }
+        if (key == Key.F11) WindowState.ToggleFullscreen();
     }
 }

@@ -30,6 +30,13 @@ public class LevelManager : AntiSingleton<LevelManager>
     /// </summary>
     public event Action? WonBackToRoomList;
 
+    /// <summary>
+    /// The block has come to rest and takes the child's next move: raised once each time that begins (after the
+    /// fly-in, after each move with its pushes, when a popup closes over a room).
+    /// </summary>
+    public event Action? ReadyToMove;
+    private bool wasReadyToMove;
+
     /// <summary>Seconds between a frontier win and the win overlay.</summary>
     public const float WinScreenDelay = 2f;
     /// <summary>Seconds between a replayed room's win and the room list.</summary>
@@ -52,6 +59,20 @@ public class LevelManager : AntiSingleton<LevelManager>
 
     /// <summary>True from the moment the exit is reached until the next room is built: the room waits for its follow-up.</summary>
     public bool RoomWon => _frozen;
+
+    /// <summary>A live block that is not frozen and not sliding: the next key or swipe moves it.</summary>
+    public bool IsReadyToMove => !PlayerFrozen && Player()?.playerCharacter?.GetComponentInParent<MoveBlock>() is not { tweeningToEnd: true };
+
+    protected override void Update()
+    {
+        bool ready = IsReadyToMove;
+        if (ready && !wasReadyToMove)
+        {
+            try { ReadyToMove?.Invoke(); }
+            catch (Exception e) { Log.Error($"LevelManager: a listener of 'ready to move' failed: {e}"); }
+        }
+        wasReadyToMove = ready;
+    }
 
     /// <summary>1 once any room holding keys has been built since the saved record was made, else 0.</summary>
     public int NumKeysOnBoard => PersistentGame.current.data.seenKeys ? 1 : 0;
