@@ -82,7 +82,11 @@ internal sealed class PointerRouter
         else if (pressed.IsAlive() && pressed.IsInteractable())
         {
             var hit = SceneRenderer.HitTest(scene, ToCanvas(pos));
-            if (hit?.GetComponentInParent<Selectable>() == pressed) pressed.Press();
+            if (hit?.GetComponentInParent<Selectable>() == pressed)
+            {
+                scene.keyboardFocus?.Clicked(pressed);
+                pressed.Press();
+            }
         }
         pressed = null;
         scrollTarget = null;

@@ -59,6 +59,17 @@ public sealed class FocusNavigator : Behaviour
         }
     }
 
+    /// <summary>
+    /// A click on one of the focused scope's buttons takes the focus there, so that the ring never stays on a
+    /// button the player has left (a tab clicked in the corner, a sound choice). It does not count as a move of
+    /// the player's: coming back to the screen still starts on its main choice.
+    /// </summary>
+    internal void Clicked(Selectable pressed)
+    {
+        if (!isActiveAndEnabled || !Follow() || !candidates.Contains(pressed)) return;
+        holder!.focused = pressed;
+    }
+
     protected override void Update()
     {
         Follow();

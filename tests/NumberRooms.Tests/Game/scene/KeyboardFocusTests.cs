@@ -365,4 +365,24 @@ public class KeyboardFocusTests
             Assert.Equal(1f, ring.localScale.X);
         }
     }
+    [Fact]
+    public void A_click_on_a_button_that_keeps_its_box_takes_the_focus_there_and_the_screen_shown_again_starts_on_its_main_choice()
+    {
+        using var game = NewGame();
+        game.Click("HomeCanvas/OptionsButton");
+        game.Host.StepSeconds(0.5);
+        Assert.Equal("PopupCanvas/PopupBox/Sound_SOUND_ONLY", Focused(game));
+        game.Click("PopupCanvas/PopupBox/Sound_QUIET");
+        Assert.Equal("PopupCanvas/PopupBox/Sound_QUIET", Focused(game));
+        game.Host.StepSeconds(0.2);
+        Assert.Equal("PopupCanvas/PopupBox/Sound_QUIET", Focused(game));
+        // Tab goes on from where the click left the ring.
+        Press(game, Key.Tab);
+        Assert.Equal("PopupCanvas/PopupBox/StartAgainButton", Focused(game));
+
+        game.Click("PopupCanvas/PopupBox/CloseButton");
+        game.Host.StepSeconds(1.5);
+        Assert.False(game.Shown("PopupCanvas/PopupBox"));
+        Assert.Equal("HomeCanvas/PlayButton", Focused(game));
+    }
 }
