@@ -45,6 +45,16 @@ public static class BubblePlace
         return fitsAbove;
     }
 
+    /// <summary>Where the room's tiles other than <paramref name="tile"/> are, for a bubble to spare them.</summary>
+    public static List<Rect> OtherTiles(GameBoard? board, ScoreBlock tile)
+    {
+        var others = new List<Rect>();
+        if (board is null) return others;
+        foreach (var other in board.gameObject.GetComponentsInChildren<ScoreBlock>())
+            if (other != tile && other.gameObject.activeInHierarchy) others.Add(other.transform.worldRect);
+        return others;
+    }
+
     private static void Point(RectTransform? tail, bool shown, float x)
     {
         if (!tail.IsAlive()) return;

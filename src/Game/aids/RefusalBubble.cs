@@ -63,11 +63,8 @@ public class RefusalBubble : Behaviour
         if (!bubble.IsAlive()) return;
         // Never over the block: the child must see the number the tile is talking about; and, where the other side
         // will do, not over the room's other tiles either (the key a gate asks for, the coin that would help).
-        var others = new List<Rect>();
-        if (mover.Current?.ScoringBoard is { } board)
-            foreach (var other in board.gameObject.GetComponentsInChildren<ScoreBlock>())
-                if (other != tile && other.gameObject.activeInHierarchy) others.Add(other.transform.worldRect);
-        BubblePlace.Beside(bubble.transform, tile.transform.worldRect, area, gap, tailDown, tailUp, mover.Block?.transform.worldRect, others);
+        BubblePlace.Beside(bubble.transform, tile.transform.worldRect, area, gap, tailDown, tailUp, mover.Block?.transform.worldRect,
+            BubblePlace.OtherTiles(mover.Current?.ScoringBoard, tile));
     }
 
     private void Hide()

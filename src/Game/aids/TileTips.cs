@@ -122,7 +122,8 @@ public class TileTips : Behaviour
         tip.SetActive(true);
         var place = tile.transform.worldRect;
         bubble.localScale = Vector3.One;
-        BubblePlace.Beside(bubble, place, area, gap, tailDown, tailUp, mover.Block?.transform.worldRect);
+        BubblePlace.Beside(bubble, place, area, gap, tailDown, tailUp, mover.Block?.transform.worldRect,
+            BubblePlace.OtherTiles(mover.Current?.ScoringBoard, tile));
         restingPlace = bubble.position;
         if (ring.IsAlive())
         {

@@ -196,4 +196,21 @@ public class TileTipsTests
         var bubble = refusal.bubble!.transform.worldRect;
         Assert.False(DrawnExtent.Overlap(bubble, block), $"the refusal {bubble} covers the block {block}");
     }
+    // The nearer door gets the tip; the other door stands two rows above it, and under it is only wall.
+    private const string TwoDoors =
+        "#########\n#########\n####r####\n#########\n#P q   X#\n#########\n#########\n#########\n#########\n---\nP=P1\nq=Q2\nr=Q3\nX=X\n";
+
+    [Fact]
+    public void A_tip_goes_below_its_tile_rather_than_over_another_tile_of_the_room()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(TwoDoors));
+        OpenRoom(game);
+        var tips = Tips(game);
+        Assert.Equal(DoorWords, tips.Saying);
+        var near = tips.About!.transform.worldRect;
+        var other = game.Find("PuzzleCanvas").GetComponentsInChildren<ScoreBlock>().Single(t => t.BlockType == ScoreType.EQUALS && t != tips.About).transform.worldRect;
+        var bubble = game.Find("PuzzleCanvas/TileTip/Bubble").transform.worldRect;
+        Assert.False(DrawnExtent.Overlap(bubble, other), $"the tip {bubble} covers the other door {other}");
+        Assert.True(bubble.yMax < near.yMin, $"the tip {bubble} is not below its door {near}");
+    }
 }
