@@ -7,6 +7,8 @@ public abstract class Component : EngineObject
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("component is not attached to a game object");
     public RectTransform transform => gameObject.transform;
+    /// <summary>The scene the component's object is in, or null for a template: its clock, keys, touch layer and random numbers.</summary>
+    public Scene? scene => owner?.scene;
 
     public override string name
     {

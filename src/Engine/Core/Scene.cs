@@ -23,6 +23,11 @@ public sealed class Scene
     internal readonly PointerRouter pointer;
     internal readonly TouchLayer touch = new();
 
+    /// <summary>The keyboard as this scene's frame sees it.</summary>
+    public InputState Keyboard => input;
+    /// <summary>This scene's finger-down, finger-up and swipe events.</summary>
+    public TouchLayer Touch => touch;
+
     public Scene()
     {
         coroutines = new CoroutineScheduler(this);

@@ -1,7 +1,7 @@
 namespace NumberRooms.Engine;
 
-/// <summary>Keys that went down during the coming frame, and keys held. Filled by the host before the frame runs.</summary>
-internal sealed class InputState
+/// <summary>A scene's keyboard: keys that went down during the frame, and keys held. Filled by the host before the frame runs.</summary>
+public sealed class InputState
 {
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
@@ -16,8 +16,10 @@ internal sealed class InputState
 
     internal void KeyUp(Key k) => held[(int)k] = false;
 
-    internal bool GetKeyDown(Key k) => down[(int)k];
-    internal bool GetKey(Key k) => held[(int)k] || down[(int)k];
+    /// <summary>The key went down during this frame (also when it came up again within the frame).</summary>
+    public bool GetKeyDown(Key k) => down[(int)k];
+    public bool GetKey(Key k) => held[(int)k] || down[(int)k];
+    public bool anyKeyDown => anyDown;
 
     internal void EndFrame()
     {

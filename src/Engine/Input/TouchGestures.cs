@@ -1,8 +1,10 @@
 namespace NumberRooms.Engine;
 
 /// <summary>
-/// The touch-gesture layer: finger-down, finger-up and swipe events. A swipe is reported when a finger lifts
-/// after moving; what length makes a move is for the listener to decide.
+/// The touch-gesture layer of the current scene: finger-down, finger-up and swipe events. A swipe is reported
+/// when a finger lifts after moving; what length makes a move is for the listener to decide. A component listens
+/// through its own scene instead (<c>scene.Touch</c>), so that its handler comes off the scene it was added to
+/// even when another scene is current by then.
 /// </summary>
 public static class TouchGestures
 {

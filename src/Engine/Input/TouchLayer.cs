@@ -1,10 +1,14 @@
 namespace NumberRooms.Engine;
 
-internal sealed class TouchLayer
+/// <summary>
+/// A scene's touch-gesture layer: finger-down, finger-up and swipe events. A component listens through its own
+/// scene (<c>scene.Touch</c>) and removes its handler from the same scene, whichever scene is current then.
+/// </summary>
+public sealed class TouchLayer
 {
-    internal event Action<Finger>? FingerDown;
-    internal event Action<Finger>? FingerUp;
-    internal event Action<Finger>? FingerSwipe;
+    public event Action<Finger>? FingerDown;
+    public event Action<Finger>? FingerUp;
+    public event Action<Finger>? FingerSwipe;
 
     internal void RaiseDown(Finger f) => Raise(FingerDown, f, "finger-down handler");
     internal void RaiseUp(Finger f) => Raise(FingerUp, f, "finger-up handler");

@@ -36,18 +36,25 @@ public class MoveBlock : Behaviour
 
     private bool Placed => BlockPath.Length == 2 && BlockPath[0] is not null && BlockPath[1] is not null;
 
+    // The touch layer listened to: the controller's own scene's, and the handlers come off the same one.
+    private TouchLayer? touch;
+
     protected override void OnEnable()
     {
-        TouchGestures.OnFingerDown += fingerdown;
-        TouchGestures.OnFingerUp += fingerup;
-        TouchGestures.OnFingerSwipe += fingerswipe;
+        touch = scene?.Touch;
+        if (touch is null) return;
+        touch.FingerDown += fingerdown;
+        touch.FingerUp += fingerup;
+        touch.FingerSwipe += fingerswipe;
     }
 
     protected override void OnDisable()
     {
-        TouchGestures.OnFingerDown -= fingerdown;
-        TouchGestures.OnFingerUp -= fingerup;
-        TouchGestures.OnFingerSwipe -= fingerswipe;
+        if (touch is null) return;
+        touch.FingerDown -= fingerdown;
+        touch.FingerUp -= fingerup;
+        touch.FingerSwipe -= fingerswipe;
+        touch = null;
     }
 
     protected override void Start()
@@ -75,11 +82,12 @@ public class MoveBlock : Behaviour
             }
         }
 
-        if (Frozen || tweeningToEnd || !Input.anyKeyDown || Direction != -1) return;
-        if (Input.GetKeyDown(Key.RightArrow)) Direction = 1;
-        else if (Input.GetKeyDown(Key.LeftArrow)) Direction = 3;
-        else if (Input.GetKeyDown(Key.UpArrow)) Direction = 0;
-        else if (Input.GetKeyDown(Key.DownArrow)) Direction = 2;
+        // The keys of the controller's own scene, whichever scene the statics point at.
+        if (Frozen || tweeningToEnd || scene?.Keyboard is not { anyKeyDown: true } keys || Direction != -1) return;
+        if (keys.GetKeyDown(Key.RightArrow)) Direction = 1;
+        else if (keys.GetKeyDown(Key.LeftArrow)) Direction = 3;
+        else if (keys.GetKeyDown(Key.UpArrow)) Direction = 0;
+        else if (keys.GetKeyDown(Key.DownArrow)) Direction = 2;
         else return;
         ForceMovement(Direction, 0);
     }

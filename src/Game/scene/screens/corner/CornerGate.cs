@@ -30,10 +30,17 @@ public class CornerGate : Behaviour
         scope = GetComponentInParent<FocusScope>();
     }
 
+    // The touch layer of the gate's own scene; the handlers come off the same one.
+    private TouchLayer? touch;
+
     protected override void OnEnable()
     {
-        TouchGestures.OnFingerDown += FingerDown;
-        TouchGestures.OnFingerUp += FingerUp;
+        touch = scene?.Touch;
+        if (touch is not null)
+        {
+            touch.FingerDown += FingerDown;
+            touch.FingerUp += FingerUp;
+        }
         Release();
         hintLeft = 0;
         ShowHint();
@@ -41,8 +48,12 @@ public class CornerGate : Behaviour
 
     protected override void OnDisable()
     {
-        TouchGestures.OnFingerDown -= FingerDown;
-        TouchGestures.OnFingerUp -= FingerUp;
+        if (touch is not null)
+        {
+            touch.FingerDown -= FingerDown;
+            touch.FingerUp -= FingerUp;
+            touch = null;
+        }
         holding = heldByKey = false;
     }
 
