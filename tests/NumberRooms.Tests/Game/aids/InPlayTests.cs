@@ -24,19 +24,12 @@ public class InPlayTests
         return RoomScene.Build(host, category, RoomScene.Room(Picture, Legend));
     }
 
-    private static OnboardingMessages Message(GameObject screen, State state, string text)
-    {
-        var go = new GameObject("Message" + state);
-        go.transform.SetParent(screen.transform, false);
-        var msg = go.AddComponent<OnboardingMessages>();
-        msg.ActiveState = state;
-        var visual = new GameObject("Visual");
-        visual.transform.SetParent(go.transform, false);
-        visual.AddComponent<CanvasGroup>();
-        visual.AddComponent<Label>().text = text;
-        msg.messageObject = visual;
-        return msg;
-    }
+    /// <summary>The puzzle screen's own tutorial message for a state.</summary>
+    private static OnboardingMessages Message(GameObject screen, State state)
+        => screen.GetComponentsInChildren<OnboardingMessages>(includeInactive: true).Single(m => m.ActiveState == state);
+
+    private const string SwipeWords = PuzzleScreen.SwipeWords;
+    private const string FlagWords = "Now head for the flag!";
 
     [Fact]
     public void The_tutorial_moves_on_at_the_first_tile_and_ends_quietly_at_the_exit_of_its_room()
@@ -44,18 +37,18 @@ public class InPlayTests
         using var host = new HeadlessHost();
         var rooms = Build(host);
         Assert.True(PersistentGame.current.data.requireOnboarding);
-        var swipe = Message(rooms.PuzzleCanvas, State.SwipeDown, "Swipe to move");
-        var flag = Message(rooms.PuzzleCanvas, State.HeadToFlag, "Now head to the flag");
+        var swipe = Message(rooms.PuzzleCanvas, State.SwipeDown);
+        var flag = Message(rooms.PuzzleCanvas, State.HeadToFlag);
         rooms.StartRoom(1);
-        Assert.Contains("Swipe to move", host.VisibleTexts());
-        Assert.DoesNotContain("Now head to the flag", host.VisibleTexts());
+        Assert.Contains(SwipeWords, host.VisibleTexts());
+        Assert.DoesNotContain(FlagWords, host.VisibleTexts());
 
         rooms.Move(Key.RightArrow);
         Assert.Equal(5, rooms.Block.Value);
         Assert.Equal(State.HeadToFlag, OnboardingMessages.currentState);
         host.StepSeconds(1.1);
-        Assert.DoesNotContain("Swipe to move", host.VisibleTexts());
-        Assert.Contains("Now head to the flag", host.VisibleTexts());
+        Assert.DoesNotContain(SwipeWords, host.VisibleTexts());
+        Assert.Contains(FlagWords, host.VisibleTexts());
         Assert.False(swipe.messageObject!.activeSelf);
 
         rooms.Move(Key.RightArrow); // the key: nothing changes
@@ -75,14 +68,8 @@ public class InPlayTests
     {
         using var host = new HeadlessHost();
         var rooms = Build(host);
-        TouchBlueMessage.theOne = null;
-        var hintObject = new GameObject("Hint");
-        hintObject.transform.SetParent(rooms.PuzzleCanvas.transform, false);
-        var shown = new AnimationClip("show", 0.3f, false, Array.Empty<AnimationTrack>());
-        var animator = hintObject.AddComponent<Animator>();
-        animator.controller = new AnimatorController("Idle", new AnimatorState("Idle", null), new AnimatorState("Show", shown, "Idle"))
-            .OnAnyTrigger("comeOn", "Show");
-        hintObject.AddComponent<TouchBlueMessage>().fadeOnOffAnimation = animator;
+        // The puzzle screen's own hint: hidden until the block is touched, then shown for 2.6 s.
+        var animator = rooms.PuzzleCanvas.GetComponentInChildren<TouchBlueMessage>()!.fadeOnOffAnimation!;
         rooms.StartRoom(1);
         host.Step();
 
@@ -91,12 +78,12 @@ public class InPlayTests
             host.FingerDown(rooms.BlockCanvasPoint);
             Assert.Equal("Show", animator.CurrentStateName);
             host.FingerUp(rooms.BlockCanvasPoint);
-            host.StepSeconds(0.5);
-            Assert.Equal("Idle", animator.CurrentStateName);
+            host.StepSeconds(2.8);
+            Assert.Equal("Hidden", animator.CurrentStateName);
         }
 
         host.FingerDown(rooms.BlockCanvasPoint + new Vector2(0, -300)); // beside the block
-        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal("Hidden", animator.CurrentStateName);
     }
 
     [Fact]
