@@ -12,6 +12,8 @@ public static class GameScene
 
     public static void Build(Scene scene, GameSceneOptions options)
     {
+        // A new scene starts from the game's process-wide state as at process start.
+        ProcessState.Reset();
         var parts = new GameObject("Parts"); // templates copied at run time; never part of the scene
         var rooms = RoomTemplates.Build();
 
