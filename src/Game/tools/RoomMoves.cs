@@ -226,36 +226,30 @@ internal sealed class RoomMoves
         if (!ExitWithinReach(s)) return false;
         if (KeysCut || s.Number == 0) return true;
         bool positive = s.Number > 0;
-        var seen = new bool[Size * Size];
-        var queue = new Queue<byte>();
-        seen[s.Cell] = true;
-        queue.Enqueue(s.Cell);
-        while (queue.Count > 0)
+        return FloodFinds(s, (tile, entering) =>
         {
-            byte cell = queue.Dequeue();
-            for (int d = 0; d < 4; d++)
-            {
-                int c = cell % Size + ColumnStep[d], r = cell / Size + RowStep[d];
-                if (!room.IsFloor(c, r)) continue;
-                var next = RoomState.CellOf(c, r);
-                if (seen[next]) continue;
-                int t = tileAt[next];
-                if (t >= 0 && !s.IsGone(t))
-                {
-                    var tile = tiles[t];
-                    if (tile.Kind == ScoreType.EXIT || BringsBack(tile, positive)) return true;
-                    if (tile.Kind is ScoreType.EQUALS or ScoreType.BOULDER && Math.Abs((long)tile.Value) < NumberBound) continue;
-                    if (TileRules.Blocks(tile.Kind, tile.Value, s.Number, Array.Empty<int>(), ScoreType.DIRECTION_N + d) && tile.Kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W) continue;
-                }
-                seen[next] = true;
-                queue.Enqueue(next);
-            }
-        }
-        return false;
+            if (tile.Kind == ScoreType.EXIT || BringsBack(tile, positive)) return FloodStep.Found;
+            if (tile.Kind is ScoreType.EQUALS or ScoreType.BOULDER && Math.Abs((long)tile.Value) < NumberBound) return FloodStep.Stop;
+            return IsArrow(tile.Kind) && TileRules.Blocks(tile.Kind, tile.Value, s.Number, Array.Empty<int>(), entering)
+                ? FloodStep.Stop : FloodStep.Pass;
+        });
     }
 
     /// <summary>Whether an exit could be reached from the state's cell at all, every tile taken as open but an arrow entered against its way.</summary>
-    public bool ExitWithinReach(RoomState s)
+    public bool ExitWithinReach(RoomState s) => FloodFinds(s, (tile, entering) =>
+        tile.Kind == ScoreType.EXIT ? FloodStep.Found
+        : IsArrow(tile.Kind) && TileRules.Blocks(tile.Kind, 0, 0, Array.Empty<int>(), entering) ? FloodStep.Stop
+        : FloodStep.Pass);
+
+    private enum FloodStep { Pass, Stop, Found }
+
+    private static bool IsArrow(ScoreType kind) => kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W;
+
+    /// <summary>
+    /// Floods the floor from the state's cell; each standing tile met is judged by <paramref name="judge"/> (given
+    /// the tile and the direction it is entered in): passed over, a stop, or what was looked for.
+    /// </summary>
+    private bool FloodFinds(RoomState s, Func<RoomTile, ScoreType, FloodStep> judge)
     {
         var seen = new bool[Size * Size];
         var queue = new Queue<byte>();
@@ -273,9 +267,9 @@ internal sealed class RoomMoves
                 int t = tileAt[next];
                 if (t >= 0 && !s.IsGone(t))
                 {
-                    var kind = tiles[t].Kind;
-                    if (kind == ScoreType.EXIT) return true;
-                    if (kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W && TileRules.Blocks(kind, 0, 0, Array.Empty<int>(), ScoreType.DIRECTION_N + d)) continue;
+                    var step = judge(tiles[t], ScoreType.DIRECTION_N + d);
+                    if (step == FloodStep.Found) return true;
+                    if (step == FloodStep.Stop) continue;
                 }
                 seen[next] = true;
                 queue.Enqueue(next);
