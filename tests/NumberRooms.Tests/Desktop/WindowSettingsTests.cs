@@ -38,7 +38,7 @@ public class WindowSettingsTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var dir = HeadlessHost.NewTempFolder();
-        NumberRooms.Tests.Fixtures.SpecialFiles.MakeNamedPipe(Path.Combine(dir, WindowSettings.FileName));
+        NumberRooms.Tests.Fixtures.NamedPipes.Make(Path.Combine(dir, WindowSettings.FileName));
         using var log = Log.Capture();
 
         var size = await Task.Run(() => WindowSettings.Load(dir)).WaitAsync(TimeSpan.FromSeconds(30));

@@ -20,7 +20,7 @@ public class FilesTests
         Assert.Equal(PathKind.Missing, SafeFiles.KindOf(Path.Combine(file, "under-a-file")));
         if (!OperatingSystem.IsLinux()) return;
         var pipe = Path.Combine(folder, "pipe");
-        SpecialFiles.MakeNamedPipe(pipe);
+        NamedPipes.Make(pipe);
         Assert.Equal(PathKind.Special, SafeFiles.KindOf(pipe));
         Assert.Equal(PathKind.Special, SafeFiles.KindOf("/dev/null"));
         Assert.Throws<NotARegularFileException>(() => SafeFiles.ReadAllBytes(pipe, 100));
@@ -59,7 +59,7 @@ public class FilesTests
                 File.WriteAllText(Path.Combine(temp, "inside"), "kept");
                 break;
             case "a link to another file": File.CreateSymbolicLink(temp, elsewhere); break;
-            case "a named pipe": SpecialFiles.MakeNamedPipe(temp); break;
+            case "a named pipe": NamedPipes.Make(temp); break;
         }
 
         AtomicFile.Write(path, Content);

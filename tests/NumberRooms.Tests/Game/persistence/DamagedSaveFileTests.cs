@@ -240,7 +240,7 @@ public class DamagedSaveFileTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var folder = HeadlessHost.NewTempFolder();
-        SpecialFiles.MakeNamedPipe(Path.Combine(folder, "savedGames.json"));
+        NamedPipes.Make(Path.Combine(folder, "savedGames.json"));
         using var flaky = new FlakyRead(_ => null);
         var game = TestGame.Prepare(folder);
         try

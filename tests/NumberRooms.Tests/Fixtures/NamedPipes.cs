@@ -2,10 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace NumberRooms.Tests.Fixtures;
 
-/// <summary>Named pipes and links for the tests of files that are not what they seem (on Linux only).</summary>
-public static class SpecialFiles
+/// <summary>Named pipes for the tests of files that are not what they seem (on Linux only).</summary>
+public static class NamedPipes
 {
-    public static void MakeNamedPipe(string path)
+    public static void Make(string path)
     {
         if (mkfifo(path, 0x1B6 /* rw-rw-rw- */) != 0) throw new IOException($"mkfifo failed: {Marshal.GetLastPInvokeError()}");
     }
