@@ -26,6 +26,19 @@ public class KeyboardFocusTests
         return string.Join("/", names);
     }
 
+    /// <summary>A fresh game whose first room (a walk to the right) is opened with Return three times and won, the win overlay up.</summary>
+    private static SceneRig FirstRoomWonByKeyboard()
+    {
+        var game = NewGame(SceneRig.RoomsFolder(WalkRight, WalkRight));
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        for (int i = 0; i < 4; i++) game.Move(Key.RightArrow);
+        game.Host.StepSeconds(LevelManager.WinScreenDelay + 2);
+        return game;
+    }
+
     private static void Press(SceneRig game, Key key, double settle = 0.1)
     {
         game.Host.PressKey(key);
@@ -286,13 +299,7 @@ public class KeyboardFocusTests
     [Fact]
     public void After_a_win_the_focus_goes_to_the_next_room_and_Return_plays_it()
     {
-        using var game = NewGame(SceneRig.RoomsFolder(WalkRight, WalkRight));
-        Press(game, Key.Enter);
-        Press(game, Key.Enter);
-        Press(game, Key.Enter);
-        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
-        for (int i = 0; i < 4; i++) game.Move(Key.RightArrow);
-        game.Host.StepSeconds(LevelManager.WinScreenDelay + 2);
+        using var game = FirstRoomWonByKeyboard();
         Assert.True(game.Shown("WinCanvasOverlay"));
         Assert.Equal("WinCanvasOverlay/Celebration/ContinuePanel/NextRoomButton", Focused(game));
 
@@ -327,13 +334,7 @@ public class KeyboardFocusTests
     [Fact]
     public void The_trophy_leads_to_the_win_screen_whose_focus_starts_on_the_next_room()
     {
-        using var game = NewGame(SceneRig.RoomsFolder(WalkRight, WalkRight));
-        Press(game, Key.Enter);
-        Press(game, Key.Enter);
-        Press(game, Key.Enter);
-        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
-        for (int i = 0; i < 4; i++) game.Move(Key.RightArrow);
-        game.Host.StepSeconds(LevelManager.WinScreenDelay + 2);
+        using var game = FirstRoomWonByKeyboard();
         game.Host.PressKey(Key.UpArrow);
         game.Host.PressKey(Key.UpArrow);
         Assert.Equal("WinCanvasOverlay/Celebration/Trophy", Focused(game));
