@@ -145,7 +145,7 @@ public sealed class GameWindow
             scene.Wait();
             GameFont.Release(font.Result);
             (audio.Result as IDisposable)?.Dispose();
-            return 1;
+            return NoWindow;
         }
         DisplayLoss.Watch(() => QuitWithoutDisplay(host));
         SetExitKey(KeyboardKey.Null);
