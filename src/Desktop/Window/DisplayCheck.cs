@@ -8,7 +8,8 @@ namespace NumberRooms.Desktop.Window;
 /// </summary>
 public static unsafe class DisplayCheck
 {
-    private const string LibraryName = "libX11.so.6";
+    /// <summary>The X library, which the window library loads too.</summary>
+    internal const string X11Library = "libX11.so.6";
 
     /// <summary>Why no window can be opened, or null when a display answers (or this system needs no check).</summary>
     public static string? WhyNoDisplay() =>
@@ -24,7 +25,7 @@ public static unsafe class DisplayCheck
     // Null when the X library is not there to ask.
     private static bool? CanReach()
     {
-        if (!NativeLibrary.TryLoad(LibraryName, out var library)) return null;
+        if (!NativeLibrary.TryLoad(X11Library, out var library)) return null;
         try
         {
             if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)

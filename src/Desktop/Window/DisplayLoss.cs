@@ -11,13 +11,12 @@ namespace NumberRooms.Desktop.Window;
 /// </summary>
 public static unsafe class DisplayLoss
 {
-    private const string LibraryName = "libX11.so.6";
     private static Action? onLost;
 
     /// <summary>From now on a lost display runs <paramref name="quit"/>, which must end the process.</summary>
     public static void Watch(Action quit)
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(LibraryName, out var library)) return;
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(DisplayCheck.X11Library, out var library)) return;
         if (!NativeLibrary.TryGetExport(library, "XSetIOErrorHandler", out var export)) return;
         onLost = quit;
         var set = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, int>, IntPtr>)export;
