@@ -57,6 +57,23 @@ public class GrownUpsCornerTests
     }
 
     [Fact]
+    public void The_record_is_not_read_until_the_corner_opens()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(RecordOfPlayTests.PlainRoom));
+        game.Host.StepSeconds(0.5);
+        var view = game.Find("GrownUpsCanvas").GetComponent<CornerView>()!;
+        Assert.False(game.Shown("GrownUpsCanvas"));
+        Assert.Null(view.Summary);
+
+        OpenOptions(game);
+        game.Host.FingerDown(Middle(game, Gate));
+        game.Host.StepSeconds(3.1);
+        game.Host.FingerUp(Middle(game, Gate));
+        Assert.True(game.Shown("GrownUpsCanvas"));
+        Assert.NotNull(view.Summary);
+    }
+
+    [Fact]
     public void The_gate_is_not_reached_under_the_start_again_question()
     {
         using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(RecordOfPlayTests.PlainRoom));

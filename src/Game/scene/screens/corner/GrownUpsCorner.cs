@@ -10,6 +10,8 @@ public static class GrownUpsCorner
     public static GameObject Build()
     {
         var root = SceneKit.ScreenRoot("GrownUpsCanvas", SortingOrder);
+        // Closed from the start, so the record is read when the gate opens the corner and not while the game starts.
+        root.SetActive(false);
         SceneKit.Picture(SceneKit.Fill(root, "Background"), null, Palette.Paper);
         var view = root.AddComponent<CornerView>();
         SceneKit.TextBox(root, "Title", RecordWords.CornerTitle, 500, 120, 760, 110, 72, Palette.Ink);
