@@ -18,22 +18,22 @@ public static class BubblePlace
         bool fitsAbove = above + size.Y / 2 <= board.yMax;
         float half = size.X / 2;
         float x = Math.Clamp(tile.center.X, board.xMin + half, MathF.Max(board.xMin + half, board.xMax - half));
+        // Whether the bubble centred at height cy would lie over r.
+        bool Covers(float cy, Rect r) => new Rect(x - half, cy - size.Y / 2, size.X, size.Y).Intersect(r) is { width: > 0, height: > 0 };
         if (keepClear is { } clear)
         {
-            bool Covers(float cy) => new Rect(x - half, cy - size.Y / 2, size.X, size.Y).Intersect(clear) is { width: > 0, height: > 0 };
             bool fitsBelow = below - size.Y / 2 >= board.yMin;
-            if (fitsAbove && Covers(above) && fitsBelow && !Covers(below)) fitsAbove = false;
-            else if (!fitsAbove && Covers(below) && above + size.Y / 2 <= CanvasSpace.ReferenceHeight && !Covers(above)) fitsAbove = true;
+            if (fitsAbove && Covers(above, clear) && fitsBelow && !Covers(below, clear)) fitsAbove = false;
+            else if (!fitsAbove && Covers(below, clear) && above + size.Y / 2 <= CanvasSpace.ReferenceHeight && !Covers(above, clear)) fitsAbove = true;
         }
         if (spare is { Count: > 0 })
         {
-            Rect At(float cy) => new(x - half, cy - size.Y / 2, size.X, size.Y);
-            int Hidden(float cy) => spare.Count(r => At(cy).Intersect(r) is { width: > 0, height: > 0 });
+            int Hidden(float cy) => spare.Count(r => Covers(cy, r));
             bool otherSideFits = fitsAbove
                 ? below - size.Y / 2 >= board.yMin
                 : above + size.Y / 2 <= board.yMax;
             float here = fitsAbove ? above : below, there = fitsAbove ? below : above;
-            bool otherClearOfBlock = keepClear is not { } block || At(there).Intersect(block) is not { width: > 0, height: > 0 };
+            bool otherClearOfBlock = keepClear is not { } block || !Covers(there, block);
             if (otherSideFits && otherClearOfBlock && Hidden(there) < Hidden(here)) fitsAbove = !fitsAbove;
         }
         float y = fitsAbove ? above : below;
