@@ -4,7 +4,7 @@ internal static class NoSolution
     private static readonly int[] ColumnStep = { 0, 1, 0, -1 };
     private static readonly int[] RowStep = { -1, 0, 1, 0 };
 
-    public static string Explain(RoomStateSpace space)
+    public static string Explain(RoomStateSpace space, SpaceSurvey? survey = null)
     {
         var room = space.Room;
         var exits = Enumerable.Range(0, room.Tiles.Count).Where(t => room.Tiles[t].Kind == ScoreType.EXIT).ToList();
@@ -21,7 +21,7 @@ internal static class NoSolution
             return $"walls cut the exit at {Cell(room.Tiles[exits[0]])} off from the start at {start}";
 
         // Tiles that never let the block in for any state it can reach: close them and look again.
-        var survey = SpaceSurvey.Of(space);
+        survey ??= SpaceSurvey.Of(space);
         var closed = new bool[room.Tiles.Count];
         for (int t = 0; t < room.Tiles.Count; t++)
         {

@@ -77,16 +77,18 @@ public static class RoomChecker
         }
         var warnings = RoomTextWarnings.Of(text);
         if (room.Problems.Count > 0) return new RoomReport(name, path, category, number, room.Problems, room, null) { Warnings = warnings };
-        SolveResult solution;
+        RoomStateSpace space;
         try
         {
-            solution = RoomSolver.Solve(room.Model, limits);
+            space = RoomStateSpace.Explore(room.Model, limits);
         }
         catch (InvalidOperationException e)
         {
             return new RoomReport(name, path, category, number, new[] { new RoomProblem(0, e.Message) }, room, null) { Warnings = warnings };
         }
-        var survey = SpaceSurvey.Of(solution.Space!);
+        // One survey serves the warnings, the measures and, for an unsolvable room, the reason it has no way.
+        var survey = SpaceSurvey.Of(space);
+        var solution = RoomSolver.Summarise(space, survey);
         warnings.AddRange(RoomTextWarnings.OfPlay(text, room.Model, survey));
         var measures = solution.Solvable ? RoomMeasures.Of(room.Model, solution, survey) : null;
         return new RoomReport(name, path, category, number, Array.Empty<RoomProblem>(), room, solution) { Warnings = warnings, Survey = survey, Measures = measures };

@@ -36,7 +36,9 @@ public static class RoomSolver
         return new PlayTrace(steps, false, false);
     }
 
-    private static SolveResult Summarise(RoomStateSpace space)
+    /// <summary>What an explored space says of its room. A caller that has surveyed the space already passes the
+    /// survey, so that an unsolvable room's reason does not play every move of the space a second time.</summary>
+    internal static SolveResult Summarise(RoomStateSpace space, SpaceSurvey? survey = null)
     {
         var (stuckMoves, stuckReason) = FindStuck(space);
         var start = space.Start;
@@ -46,7 +48,7 @@ public static class RoomSolver
                 Solvable = false, Complete = space.Complete, StatesExplored = space.Count, PastNumberBound = space.BoundCut, UnknownStates = space.UnknownStates, PastKeyBound = space.KeysCut,
                 NumberBound = space.NumberBound, Highest = start.Number, Lowest = start.Number, Space = space,
                 CanGetStuck = true, StuckMoves = "", StuckReason = "the exit cannot be reached from the start",
-                NoSolutionReason = NoSolution.Explain(space),
+                NoSolutionReason = NoSolution.Explain(space, survey),
             };
 
         var way = space.ShortestWay();
