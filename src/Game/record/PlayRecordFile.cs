@@ -3,8 +3,7 @@ using System.Text;
 /// <summary>
 /// The record of play on disk: "playRecord.jsonl" beside the save file, one event a line, appended and flushed
 /// line by line. Reading skips a damaged line. The file is kept to the newest <see cref="KeepMonths"/> months and
-/// at most about <see cref="MaxBytes"/>, trimmed when the game starts by writing the kept lines to a new file that
-/// then takes the old one's place. Nothing here throws: a failure is logged (once until a write works again) and
+/// at most about <see cref="MaxBytes"/>, trimmed when the game starts by replacing it in one step with the kept lines. Nothing here throws: a failure is logged (once until a write works again) and
 /// play goes on.
 /// </summary>
 public sealed class PlayRecordFile : IDisposable
@@ -12,7 +11,6 @@ public sealed class PlayRecordFile : IDisposable
     public const string FileName = "playRecord.jsonl";
     public const int KeepMonths = 6;
     public const long MaxBytes = 4 * 1024 * 1024;
-    private const string TempSuffix = ".tmp";
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -75,21 +73,10 @@ public sealed class PlayRecordFile : IDisposable
             foreach (var line in Lines(Path))
                 if (PlayRecordLine.MomentOf(line) is { } at && at >= cutoff) lines.Add((line, at));
             int from = NewestWithin(lines, MaxBytes);
+            var kept = new StringBuilder();
+            for (int i = from; i < lines.Count; i++) kept.Append(lines[i].text).Append('\n');
             Close();
-            string temp = Path + TempSuffix;
-            try
-            {
-                using (var w = new StreamWriter(new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None), Utf8NoBom))
-                {
-                    w.NewLine = "\n";
-                    for (int i = from; i < lines.Count; i++) w.WriteLine(lines[i].text);
-                }
-                File.Move(temp, Path, overwrite: true);
-            }
-            finally
-            {
-                if (File.Exists(temp)) File.Delete(temp);
-            }
+            AtomicFile.Write(Path, Utf8NoBom.GetBytes(kept.ToString()));
         }
         catch (Exception e) when (IsFileFailure(e))
         {

@@ -54,18 +54,16 @@ public static class ReportCommand
 
     private static bool WriteFile(string path, Action<TextWriter> write, TextWriter error)
     {
-        string temp = path + ".tmp";
         try
         {
-            using (var w = new StreamWriter(new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None), Utf8NoBom))
-                write(w);
-            File.Move(temp, path, overwrite: true);
+            var text = new StringWriter();
+            write(text);
+            AtomicFile.Write(path, Utf8NoBom.GetBytes(text.ToString()));
             return true;
         }
         catch (Exception e) when (PlayRecordFile.IsFileFailure(e))
         {
             error.WriteLine($"report: cannot write {path}: {e.Message}");
-            try { File.Delete(temp); } catch (Exception d) when (PlayRecordFile.IsFileFailure(d)) { }
             return false;
         }
     }
