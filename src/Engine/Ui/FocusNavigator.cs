@@ -111,13 +111,7 @@ public sealed class FocusNavigator : Behaviour
             if (!s.IsAlive()) shown.RemoveAt(i); // its scene was unloaded
             else if (s.gameObject.scene == scene && s.isActiveAndEnabled) scopes.Insert(0, s);
         }
-        for (int i = 1; i < scopes.Count; i++)
-        {
-            var x = scopes[i];
-            int j = i - 1;
-            while (j >= 0 && scopes[j].priority <= x.priority) { scopes[j + 1] = scopes[j]; j--; }
-            scopes[j + 1] = x;
-        }
+        InsertionSort(scopes, static (x, other) => x.priority >= other.priority);
         for (int i = 0; i < scopes.Count; i++)
         {
             scopes[i].Collect(candidates);
@@ -187,14 +181,18 @@ public sealed class FocusNavigator : Behaviour
         return ra.center.X < rb.center.X;
     }
 
-    private void SortInReadingOrder()
+    private void SortInReadingOrder() => InsertionSort(candidates, ReadsBefore);
+
+    // In place and without allocating, for the short lists of a frame: each element moves ahead of the earlier
+    // ones that it goes before, and stays behind the rest.
+    private static void InsertionSort<T>(List<T> list, Func<T, T, bool> goesBefore)
     {
-        for (int i = 1; i < candidates.Count; i++)
+        for (int i = 1; i < list.Count; i++)
         {
-            var x = candidates[i];
+            var x = list[i];
             int j = i - 1;
-            while (j >= 0 && ReadsBefore(x, candidates[j])) { candidates[j + 1] = candidates[j]; j--; }
-            candidates[j + 1] = x;
+            while (j >= 0 && goesBefore(x, list[j])) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = x;
         }
     }
 
