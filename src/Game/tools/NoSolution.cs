@@ -1,8 +1,8 @@
 /// <summary>Why a room has no way to its exit, in words a room author can act on.</summary>
 internal static class NoSolution
 {
-    private static readonly int[] ColumnStep = { 0, 1, 0, -1 };
-    private static readonly int[] RowStep = { -1, 0, 1, 0 };
+    private static readonly int[] ColumnStep = RoomMoves.ColumnStep;
+    private static readonly int[] RowStep = RoomMoves.RowStep;
 
     public static string Explain(RoomStateSpace space, SpaceSurvey? survey = null)
     {
@@ -27,7 +27,7 @@ internal static class NoSolution
         {
             var kind = room.Tiles[t].Kind;
             closed[t] = kind == ScoreType.BOULDER ? !survey.Faded[t]
-                : (SpaceSurvey.IsDoor(kind) || kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W) && !survey.Entered[t];
+                : (SpaceSurvey.IsDoor(kind) || RoomMoves.IsArrow(kind)) && !survey.Entered[t];
         }
         var reach = FloorReach(room, closed);
         if (!exits.Any(t => reach[room.Tiles[t].Column, room.Tiles[t].Row]))

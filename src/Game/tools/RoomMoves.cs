@@ -18,8 +18,9 @@ internal sealed class RoomMoves
     public const int MaxTiles = 128;
     public const int MaxKeyKinds = 16;
     public const int MaxKeysOfOneKind = 15;
-    private static readonly int[] ColumnStep = { 0, 1, 0, -1 };
-    private static readonly int[] RowStep = { -1, 0, 1, 0 };
+    /// <summary>The step of a move, by direction (0 up, 1 right, 2 down, 3 left).</summary>
+    public static readonly int[] ColumnStep = { 0, 1, 0, -1 };
+    public static readonly int[] RowStep = { -1, 0, 1, 0 };
 
     private readonly RoomModel room;
     private readonly int[] tileAt = new int[Size * Size];
@@ -118,7 +119,7 @@ internal sealed class RoomMoves
         int t = tileAt[s.Cell];
         if (t < 0 || s.IsGone(t)) return -1;
         var kind = tiles[t].Kind;
-        return kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W ? kind - ScoreType.DIRECTION_N : -1;
+        return IsArrow(kind) ? kind - ScoreType.DIRECTION_N : -1;
     }
 
     /// <summary>One slide to the neighbouring cell (after <paramref name="delayMs"/> of rest), refused or made by the tiles' rules.</summary>
@@ -243,7 +244,7 @@ internal sealed class RoomMoves
 
     private enum FloodStep { Pass, Stop, Found }
 
-    private static bool IsArrow(ScoreType kind) => kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W;
+    public static bool IsArrow(ScoreType kind) => kind is >= ScoreType.DIRECTION_N and <= ScoreType.DIRECTION_W;
 
     /// <summary>
     /// Floods the floor from the state's cell; each standing tile met is judged by <paramref name="judge"/> (given
