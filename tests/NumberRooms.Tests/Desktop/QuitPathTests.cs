@@ -24,11 +24,4 @@ public class QuitPathTests
         Assert.Contains("\\\"ADDING_ONE\\\":4", game.ReadSave());
         Assert.Equal(loopFails, game.Host.Log.Errors.Any(e => e.StartsWith("The frame loop stopped on a failure") && e.Contains("a fault in a frame")));
     }
-
-    [Fact]
-    public void A_folder_is_flushed_to_the_disk_where_the_system_allows_it()
-    {
-        Assert.Equal(OperatingSystem.IsLinux(), SafeFiles.FlushFolder(HeadlessHost.NewTempFolder()));
-        Assert.False(SafeFiles.FlushFolder(Path.Combine(HeadlessHost.NewTempFolder(), "gone")));
-    }
 }

@@ -98,6 +98,13 @@ public class FilesTests
     }
 
     [Fact]
+    public void A_folder_is_flushed_to_the_disk_where_the_system_allows_it()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), SafeFiles.FlushFolder(HeadlessHost.NewTempFolder()));
+        Assert.False(SafeFiles.FlushFolder(Path.Combine(HeadlessHost.NewTempFolder(), "gone")));
+    }
+
+    [Fact]
     public void A_retry_waits_the_given_times_and_stops_at_a_failure_that_cannot_pass()
     {
         var waited = new List<TimeSpan>();
