@@ -20,10 +20,10 @@ public static class ProgramCommands
         var root = Build(output, error, play);
         var parsed = root.Parse(args);
         // A help request clears the parse errors (a command's missing argument, say), but a word that is no
-        // option or command at all is still a mistake.
-        var errors = parsed.Errors.Count > 0
-            ? parsed.Errors.Select(e => e.Message)
-            : parsed.UnmatchedTokens.Select(t => $"Unrecognized command or argument '{t}'.");
+        // option or command at all is still a mistake, also where a command's argument took it in.
+        var errors = parsed.Errors.Select(e => e.Message)
+            .Concat(parsed.UnmatchedTokens.Concat(OptionLikeArguments(parsed)).Select(t => $"Unrecognized command or argument '{t}'."))
+            .Distinct();
         if (errors.Any())
         {
             foreach (var e in errors) error.WriteLine($"numberrooms: {e}");
@@ -31,6 +31,20 @@ public static class ProgramCommands
             return BadUsage;
         }
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>
+    /// Words starting with a dash that a command's own argument took (solve's CATEGORY:N, check-rooms' DIR):
+    /// no option is called so. A word after "--" is meant as an argument and stays one.
+    /// </summary>
+    private static IEnumerable<string> OptionLikeArguments(ParseResult parsed)
+    {
+        int end = parsed.Tokens.TakeWhile(t => t.Type != TokenType.DoubleDash).Count();
+        var beforeDoubleDash = parsed.Tokens.Take(end).ToHashSet(ReferenceEqualityComparer.Instance);
+        return parsed.CommandResult.Children.OfType<ArgumentResult>()
+            .SelectMany(a => a.Tokens)
+            .Where(t => t.Value.Length > 1 && t.Value[0] == '-' && beforeDoubleDash.Contains(t))
+            .Select(t => t.Value);
     }
 
     internal static RootCommand Build(TextWriter output, TextWriter error, Func<PlayOptions, int> play)

@@ -91,6 +91,12 @@ public class CommandLineTests
     [InlineData("report", "--out")]
     [InlineData("report", "--csv", "")]
     [InlineData("report", "--bogus")]
+    [InlineData("solve", "--help", "--bogus")]
+    [InlineData("solve", "--bogus", "--help")]
+    [InlineData("solve", "-x", "--help")]
+    [InlineData("check-rooms", "--help", "--bogus")]
+    [InlineData("check-rooms", "--bogus")]
+    [InlineData("report", "--help", "--bogus")]
     public void A_command_line_that_cannot_be_read_gets_a_message_and_exit_code_2_without_playing(params string[] args)
     {
         var (code, _, error, played) = Run(args);
@@ -98,6 +104,29 @@ public class CommandLineTests
         Assert.Null(played);
         Assert.StartsWith("numberrooms: ", error);
         Assert.Contains("--help", error);
+    }
+
+    [Theory]
+    [InlineData("solve", "--help", "--bogus")]
+    [InlineData("check-rooms", "--help", "--bogus")]
+    [InlineData("report", "--help", "--bogus")]
+    [InlineData("--help", "--bogus")]
+    [InlineData("check-rooms", "--bogus")]
+    public void An_unknown_option_is_named_even_beside_help(params string[] args)
+    {
+        var (code, output, error, _) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("Unrecognized command or argument '--bogus'.", error);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void A_word_after_a_double_dash_is_an_argument_even_when_it_starts_with_a_dash()
+    {
+        var (code, _, error, _) = Run("check-rooms", "--", "-no-such-folder");
+        Assert.Equal(2, code);
+        Assert.Contains("the folder '-no-such-folder' does not exist", error);
+        Assert.DoesNotContain("Unrecognized", error);
     }
 
     [Fact]
