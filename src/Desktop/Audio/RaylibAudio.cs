@@ -22,7 +22,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// The audio device, or a silent backend when the machine has none, said in one line of the log: the sound
     /// libraries' own complaints about the missing device are kept out of the log and off standard error.
     /// </summary>
-    public static IAudioBackend Open()
+    public static IAudioBackend Open(Log log)
     {
         bool ready = false;
         RaylibLog.Hold();
@@ -39,7 +39,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             RaylibLog.Release(write: ready);
         }
         if (ready) return new RaylibAudio();
-        Log.Info(NoDeviceMessage);
+        log.Info(NoDeviceMessage);
         return new SilentAudioBackend();
     }
 

@@ -84,25 +84,26 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     }
 
     /// <summary>Reads and renders the font file (null when there is none); says in the log when it cannot.</summary>
-    public static Prepared Prepare(string? path)
+    public static Prepared Prepare(string? path, Log? log = null)
     {
+        log ??= Log.Unattached;
         try
         {
-            return PrepareFile(path);
+            return PrepareFile(path, log);
         }
         catch (Exception e)
         {
             // Whatever the font file holds, the game goes on with the built-in font.
-            Log.Info($"The font '{path}' could not be loaded ({e.Message}); texts use the built-in font.");
+            log.Info($"The font '{path}' could not be loaded ({e.Message}); texts use the built-in font.");
             return new Prepared(null, null, null, default, 0);
         }
     }
 
-    private static Prepared PrepareFile(string? path)
+    private static Prepared PrepareFile(string? path, Log log)
     {
         if (path is null)
         {
-            Log.Info("No TrueType font found; texts use the built-in font.");
+            log.Info("No TrueType font found; texts use the built-in font.");
             return new Prepared(null, null, null, default, 0);
         }
         byte[] bytes;
@@ -112,7 +113,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"The font '{path}' could not be read ({e.Message}); texts use the built-in font.");
+            log.Info($"The font '{path}' could not be read ({e.Message}); texts use the built-in font.");
             return new Prepared(null, null, null, default, 0);
         }
         var codepoints = Codepoints();
@@ -126,7 +127,7 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         if (glyphs == null || atlas.Data == null || recs == null)
         {
             if (glyphs != null) UnloadFontData(glyphs, codepoints.Length);
-            Log.Info($"The font '{path}' could not be loaded; texts use the built-in font.");
+            log.Info($"The font '{path}' could not be loaded; texts use the built-in font.");
             return new Prepared(null, null, null, default, 0);
         }
         // The smaller levels are made here rather than by the graphics driver: a software renderer takes a good

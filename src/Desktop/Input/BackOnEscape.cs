@@ -6,10 +6,10 @@ namespace NumberRooms.Desktop.Input;
 /// </summary>
 public sealed class BackOnEscape : Behaviour
 {
-    public Action? back;
+    public Action<Scene>? back;
 
     protected override void Update()
     {
-        if (NumberRooms.Engine.Input.GetKeyDown(Key.Escape)) back?.Invoke();
+        if (Keyboard.GetKeyDown(Key.Escape) && scene is { } s) back?.Invoke(s);
     }
 }

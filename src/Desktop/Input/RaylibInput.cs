@@ -106,7 +106,7 @@ public sealed class RaylibInput : IDisposable
             {
                 case EventKind.KeyDown:
                     host.KeyDown(e.Key);
-                    if (logInput) Log.Info($"input: key {e.Key}");
+                    if (logInput) host.Scene.Log.Info($"input: key {e.Key}");
                     KeyPressed?.Invoke(e.Key);
                     break;
                 case EventKind.KeyUp:
@@ -114,7 +114,7 @@ public sealed class RaylibInput : IDisposable
                     break;
                 case EventKind.Pointer:
                     host.Pointer(e.Pointer, e.Position);
-                    if (logInput) Log.Info($"input: pointer {e.Pointer} at ({e.Position.X:0}, {e.Position.Y:0})");
+                    if (logInput) host.Scene.Log.Info($"input: pointer {e.Pointer} at ({e.Position.X:0}, {e.Position.Y:0})");
                     break;
             }
         }

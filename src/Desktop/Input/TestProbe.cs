@@ -34,8 +34,7 @@ public sealed class TestProbe : Behaviour
     /// <summary>Reads the scene as the frame left it and logs what changed.</summary>
     public void Report()
     {
-        var scene = Scene.Current;
-        if (scene is null) return;
+        if (this.scene is not { } scene) return;
 
         var roots = scene.Roots.Where(r => r.activeInHierarchy && r.GetComponent<Canvas>() is { enabled: true }).Select(r => r.name);
         var nowShown = string.Join(", ", roots);
@@ -46,7 +45,7 @@ public sealed class TestProbe : Behaviour
         }
 
         var sb = new StringBuilder();
-        foreach (var button in EngineObject.FindObjectsOfType<Button>())
+        foreach (var button in scene.FindObjectsOfType<Button>())
         {
             if (!button.isActiveAndEnabled || !button.interactable) continue;
             var centre = button.transform.worldRect.center;
@@ -62,7 +61,7 @@ public sealed class TestProbe : Behaviour
             foreach (var line in buttons.Split('\n', StringSplitOptions.RemoveEmptyEntries)) Log.Info(line);
         }
 
-        var focused = EngineObject.FindObjectsOfType<FocusNavigator>().Select(n => n.Focused).FirstOrDefault(f => f is not null);
+        var focused = scene.FindObjectsOfType<FocusNavigator>().Select(n => n.Focused).FirstOrDefault(f => f is not null);
         var nowFocus = focused is null ? "" : PathOf(focused.gameObject);
         if (nowFocus != focus)
         {

@@ -20,9 +20,11 @@ public sealed class FrameInstruments
     private bool recording;
     private double cpuStart;
     private long allocatedStart;
+    private readonly Log log;
 
-    public FrameInstruments(PlayOptions options)
+    public FrameInstruments(PlayOptions options, Log log)
     {
+        this.log = log;
         recordFile = options.RecordFrameFile;
         frameStats = options.FrameStats;
         from = options.ScreenshotAfter;
@@ -50,7 +52,7 @@ public sealed class FrameInstruments
         {
             ShapePainter.Recorder!.Dispose();
             ShapePainter.Recorder = null;
-            Log.Info($"Drawing calls of one frame written to {recordFile}");
+            log.Info($"Drawing calls of one frame written to {recordFile}");
             recordedOnce = true;
             recording = false;
         }
@@ -67,14 +69,14 @@ public sealed class FrameInstruments
         if (!frameStats || frameCpu.Count == 0) return;
         frameCpu.Sort();
         double median = frameCpu[frameCpu.Count / 2] * 1000, mean = frameCpu.Average() * 1000;
-        Log.Info($"Frame CPU: median {median:0.000} ms, mean {mean:0.000} ms over {frameCpu.Count} frames; {allocatedInFrames / (double)frameCpu.Count:0} bytes allocated a frame");
+        log.Info($"Frame CPU: median {median:0.000} ms, mean {mean:0.000} ms over {frameCpu.Count} frames; {allocatedInFrames / (double)frameCpu.Count:0} bytes allocated a frame");
     }
 
     /// <summary>How long the program took to its first frame (every run logs it; the start-up benchmark reads it).</summary>
-    public static void LogStartUp()
+    public void LogStartUp()
     {
         double ms;
         using (var self = Process.GetCurrentProcess()) ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
-        Log.Info($"First frame drawn, {ms:0} ms after the program started.");
+        log.Info($"First frame drawn, {ms:0} ms after the program started.");
     }
 }

@@ -28,7 +28,8 @@ public sealed class GameWindow
 
     private readonly PlayOptions options;
     private readonly Action<Scene, GameSceneOptions> build;
-    private readonly Action? back;
+    private readonly Action<Scene>? back;
+    private readonly Log log;
     private readonly Action closeLog;
     private QuitSignals? signals;
     private readonly FrameInstruments instruments;
@@ -38,24 +39,25 @@ public sealed class GameWindow
     private bool closeRequested;
     private bool loopFailed;
 
-    private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build, Action? back, Action closeLog)
+    private GameWindow(PlayOptions options, WindowSettings size, Action<Scene, GameSceneOptions> build, Action<Scene>? back, Log log, Action closeLog)
     {
         this.options = options;
+        this.log = log;
         this.closeLog = closeLog;
         this.build = build;
         this.back = back;
         window = new WindowState(size);
-        instruments = new FrameInstruments(options);
-        capture = new ScreenCapture(options.ScreenshotFile, options.ScreenshotAfter, options.QuitAfter);
+        instruments = new FrameInstruments(options, log);
+        capture = new ScreenCapture(options.ScreenshotFile, options.ScreenshotAfter, options.QuitAfter, log);
     }
 
     /// <summary>Plays until the window closes; the exit code.</summary>
     public static int Run(PlayOptions options) => Run(options, GameScene.Build, GameScene.Back, sayAlreadyOpenOnScreen: true);
 
     /// <summary>Runs the window over a scene of the caller's making (benchmarks and drawing checks use this).</summary>
-    /// <param name="back">What Escape does, or null for nothing.</param>
+    /// <param name="back">What Escape does in the scene, or null for nothing.</param>
     /// <param name="sayAlreadyOpenOnScreen">When another copy has the data folder: say so in a small window too, not only on standard error.</param>
-    public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build, Action? back = null, bool sayAlreadyOpenOnScreen = false)
+    public static int Run(PlayOptions options, Action<Scene, GameSceneOptions> build, Action<Scene>? back = null, bool sayAlreadyOpenOnScreen = false)
     {
         try
         {
@@ -80,28 +82,33 @@ public sealed class GameWindow
             Console.Error.WriteLine($"numberrooms: the game's window cannot be opened: {noDisplay}.");
             return NoWindow;
         }
-        var standardError = new StandardErrorLog();
-        Log.AddSink(standardError);
+        // The program's log, which its scene writes to as well: standard error, and log.txt in the data folder.
+        var log = new Log();
+        log.AddSink(new StandardErrorLog());
         FileLog? file = null;
         try
         {
             file = new FileLog(Path.Combine(options.DataFolder, "log.txt"));
-            Log.AddSink(file);
+            log.AddSink(file);
+            // What an object outside the scene writes reaches the file too.
+            Log.Unattached.AddSink(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The log file could not be opened in {options.DataFolder}: {e.Message}");
+            log.Error($"The log file could not be opened in {options.DataFolder}: {e.Message}");
         }
         void CloseLog()
         {
-            Log.RemoveSink(standardError);
-            if (file is not null) { Log.RemoveSink(file); file.Dispose(); }
+            if (file is null) return;
+            log.RemoveSink(file);
+            Log.Unattached.RemoveSink(file);
+            file.Dispose();
         }
         try
         {
-            Log.Info($"Number Rooms {Application.version}; data folder {options.DataFolder}");
-            if (folderLock.NotHeldBecause is { } why) Log.Error($"The data folder is not locked: {why}.");
-            return new GameWindow(options, WindowSettings.Load(options.DataFolder), build, back, CloseLog).Play();
+            log.Info($"Number Rooms {Application.version}; data folder {options.DataFolder}");
+            if (folderLock.NotHeldBecause is { } why) log.Error($"The data folder is not locked: {why}.");
+            return new GameWindow(options, WindowSettings.Load(options.DataFolder, log), build, back, log, CloseLog).Play();
         }
         finally
         {
@@ -117,20 +124,21 @@ public sealed class GameWindow
         signals = quitSignals;
         var lateAudio = new LateAudio();
         using var host = new GameHost(options.DataFolder);
+        host.Scene.Log = log;
         host.Scene.Audio = lateAudio;
         host.Scene.ScreenSize = new Vector2(window.Size.Width, window.Size.Height);
         var scene = Task.Run(() => BuildScene(host));
-        RaylibLog.Attach();
-        var font = Task.Run(() => GameFont.Prepare(FontLocator.Find()));
+        RaylibLog.Attach(log);
+        var font = Task.Run(() => GameFont.Prepare(FontLocator.Find(), log));
         // The sound system can take a good part of a second to answer (longest when there is no device): the
         // window does not wait for it. Sounds asked for meanwhile start when it is there.
         var audio = Task.Run(() =>
         {
             IAudioBackend device;
-            try { device = RaylibAudio.Open(); }
+            try { device = RaylibAudio.Open(log); }
             catch (Exception e)
             {
-                Log.Error($"The audio device could not be opened ({e.Message}); the game plays silent.");
+                log.Error($"The audio device could not be opened ({e.Message}); the game plays silent.");
                 device = new SilentAudioBackend();
             }
             lateAudio.Attach(device);
@@ -141,7 +149,7 @@ public sealed class GameWindow
         InitWindow(window.Size.Width, window.Size.Height, Title);
         if (!IsWindowReady())
         {
-            Log.Error("The window could not be opened.");
+            log.Error("The window could not be opened.");
             scene.Wait();
             GameFont.Release(font.Result);
             (audio.Result as IDisposable)?.Dispose();
@@ -156,7 +164,7 @@ public sealed class GameWindow
 
         int? samples = GlQuery.WindowSamples();
         bool supersample = samples is null or < 2;
-        if (supersample) Log.Info($"The window has no multisampling ({(samples is null ? "unknown" : samples + " samples")}); frames are drawn at twice the size and scaled down.");
+        if (supersample) log.Info($"The window has no multisampling ({(samples is null ? "unknown" : samples + " samples")}); frames are drawn at twice the size and scaled down.");
         var gameFont = GameFont.Load(font.Result);
         var renderer = new RaylibRenderer(gameFont, supersample);
         try
@@ -167,14 +175,14 @@ public sealed class GameWindow
             window.Opened();
             loopFailed = !RunThenQuit(host, () => Loop(host, input, renderer, audio));
             instruments.LogFrameStats();
-            Log.Info("Quit.");
+            log.Info("Quit.");
         }
         finally
         {
             (audio.Result as IDisposable)?.Dispose();
             renderer.Dispose();
             gameFont.Dispose();
-            window.Save(options.DataFolder);
+            window.Save(options.DataFolder, log);
             CloseWindow();
         }
         return capture.Failed || loopFailed ? 1 : 0;
@@ -193,7 +201,7 @@ public sealed class GameWindow
         }
         catch (Exception e)
         {
-            Log.Error($"The frame loop stopped on a failure: {e}");
+            host.Scene.Log.Error($"The frame loop stopped on a failure: {e}");
             ran = false;
         }
         host.Quit();
@@ -203,10 +211,10 @@ public sealed class GameWindow
     /// <summary>The display went away: the quit that closing the window runs, then the log closed (the caller ends the process).</summary>
     private void QuitWithoutDisplay(GameHost host)
     {
-        Log.Info("The display was lost: quitting as closing the window does.");
+        log.Info("The display was lost: quitting as closing the window does.");
         host.Quit();
-        Log.Info("Quit.");
-        window.Save(options.DataFolder);
+        log.Info("Quit.");
+        window.Save(options.DataFolder, log);
         closeLog();
     }
 
@@ -220,7 +228,7 @@ public sealed class GameWindow
         catch (Exception e)
         {
             // Play goes on with whatever was built; the log says what went wrong.
-            Log.Error($"The scene could not be built completely: {e}");
+            log.Error($"The scene could not be built completely: {e}");
         }
         if (back is not null || options.LogInput)
         {
@@ -239,8 +247,8 @@ public sealed class GameWindow
         float deltaTime = 1f / FramesPerSecond;
         while (true)
         {
-            if (closeRequested) { Log.Info("The window was closed."); return; }
-            if (signals?.Requested is { } signal) { Log.Info($"{signal} received: quitting as closing the window does."); return; }
+            if (closeRequested) { log.Info("The window was closed."); return; }
+            if (signals?.Requested is { } signal) { log.Info($"{signal} received: quitting as closing the window does."); return; }
             if (host.QuitRequested) return;
             instruments.FrameStarting();
             window.Follow(host);
@@ -263,13 +271,13 @@ public sealed class GameWindow
             AfterPoll(input);
             if (host.Scene.FrameCount == 1)
             {
-                FrameInstruments.LogStartUp();
+                instruments.LogStartUp();
                 // Painted once the first frame is up, so that it never holds the window back.
                 GameIcon.SetOnWindow(renderer);
             }
             if (quitNow)
             {
-                Log.Info($"Quitting after {options.QuitAfter} seconds, as asked.");
+                log.Info($"Quitting after {options.QuitAfter} seconds, as asked.");
                 return;
             }
 

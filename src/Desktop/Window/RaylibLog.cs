@@ -8,11 +8,19 @@ namespace NumberRooms.Desktop.Window;
 /// <summary>Sends the library's own warnings and errors to the game's log; its chatter below that stays out.</summary>
 public static unsafe class RaylibLog
 {
-    public static void Attach()
+    // The native callback has no state of its own: the log it writes to is kept here.
+    private static Log log = Log.Unattached;
+
+    /// <summary>Sends the library's messages to <paramref name="to"/> (the unattached log when none is named).</summary>
+    public static void Attach(Log? to = null)
     {
+        WriteTo(to ?? Log.Unattached);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetTraceLogCallback(&Write);
     }
+
+    /// <summary>The log that the library's messages go to from now on.</summary>
+    public static void WriteTo(Log to) => log = to;
 
     // Held per thread: the audio device opens on a thread of its own while the window opens on the main one,
     // and only the device's messages are to be held back.
@@ -39,8 +47,8 @@ public static unsafe class RaylibLog
 
     private static void Emit(int level, string message)
     {
-        if (level >= (int)TraceLogLevel.Error) Log.Error($"raylib: {message}");
-        else Log.Info($"raylib: {message}");
+        if (level >= (int)TraceLogLevel.Error) log.Error($"raylib: {message}");
+        else log.Info($"raylib: {message}");
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

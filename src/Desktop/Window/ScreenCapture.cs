@@ -10,9 +10,11 @@ public sealed class ScreenCapture
     private readonly string? file;
     private readonly double after;
     private readonly double? quitAfter;
+    private readonly Log log;
 
-    public ScreenCapture(string? file, double after, double? quitAfter)
+    public ScreenCapture(string? file, double after, double? quitAfter, Log log)
     {
+        this.log = log;
         this.file = file;
         this.after = after;
         this.quitAfter = quitAfter;
@@ -35,7 +37,7 @@ public sealed class ScreenCapture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The screenshot could not be written to {file}: {e.Message}");
+            log.Error($"The screenshot could not be written to {file}: {e.Message}");
             Failed = true;
             return;
         }
@@ -43,10 +45,10 @@ public sealed class ScreenCapture
         var image = renderer.LastFrameInTexture ? renderer.CaptureFrame() : LoadImageFromScreen();
         bool ok = ExportImage(image, file!);
         UnloadImage(image);
-        if (ok) Log.Info($"Screenshot written to {file}");
+        if (ok) log.Info($"Screenshot written to {file}");
         else
         {
-            Log.Error($"The screenshot could not be written to {file}");
+            log.Error($"The screenshot could not be written to {file}");
             Failed = true;
         }
     }

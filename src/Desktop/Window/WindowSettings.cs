@@ -15,7 +15,7 @@ public sealed record WindowSettings(int Width, int Height)
     private const long LargestFile = 64 * 1024;
 
     /// <summary>The stored size, or the default when there is none or it cannot be read (said in the log).</summary>
-    public static WindowSettings Load(string dataFolder)
+    public static WindowSettings Load(string dataFolder, Log? log = null)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path)) return Default;
@@ -28,14 +28,14 @@ public sealed record WindowSettings(int Width, int Height)
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
-            Log.Info($"The window size in {FileName} could not be read ({e.Message}); using the default size.");
+            (log ?? Log.Unattached).Info($"The window size in {FileName} could not be read ({e.Message}); using the default size.");
             return Default;
         }
     }
 
     public WindowSettings Clamped() => new(Math.Max(MinWidth, Width), Math.Max(MinHeight, Height));
 
-    public void Save(string dataFolder)
+    public void Save(string dataFolder, Log? log = null)
     {
         var path = Path.Combine(dataFolder, FileName);
         try
@@ -45,7 +45,7 @@ public sealed record WindowSettings(int Width, int Height)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The window size could not be written to {FileName}: {e.Message}");
+            (log ?? Log.Unattached).Error($"The window size could not be written to {FileName}: {e.Message}");
         }
     }
 }

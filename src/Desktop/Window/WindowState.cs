@@ -62,5 +62,5 @@ public sealed class WindowState
     }
 
     /// <summary>Writes the size to remember beside the save.</summary>
-    public void Save(string dataFolder) => windowedSize.Save(dataFolder);
+    public void Save(string dataFolder, Log log) => windowedSize.Save(dataFolder, log);
 }

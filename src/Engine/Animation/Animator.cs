@@ -53,7 +53,7 @@ public sealed class Animator : Behaviour
         var clip = current.Clip;
         if (clip is null) return;
         float before = stateTime;
-        stateTime += Time.deltaTime;
+        stateTime += deltaTime;
         float length = clip.length;
         if (clip.loop && length > 0)
         {

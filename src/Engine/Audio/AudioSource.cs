@@ -11,7 +11,7 @@ public sealed class AudioSource : Behaviour
 
     public bool isPlaying => Backend?.IsPlaying(this) ?? false;
 
-    private IAudioBackend? Backend => (owner?.scene ?? Scene.Current)?.Audio;
+    private IAudioBackend? Backend => owner?.scene?.Audio;
 
     protected override void OnEnable()
     {

@@ -1,7 +1,7 @@
 namespace NumberRooms.Engine;
 
 /// <summary>Remembers every sound played, for tests. A sound plays for its clip's length, a looping one until stopped.</summary>
-public sealed class RecordingAudioBackend : IAudioBackend
+public sealed class RecordingAudioBackend(Scene scene) : IAudioBackend
 {
     public readonly record struct PlayedSound(string SourceName, string ClipName, bool Muted, double Time, AudioSource Source);
 
@@ -15,7 +15,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void Play(AudioSource source)
     {
-        double now = Scene.Current?.Time ?? 0;
+        double now = scene.Time;
         played.Add(new PlayedSound(source.name, source.clip?.name ?? "", source.mute, now, source));
         playing[source] = now;
     }
@@ -26,7 +26,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
         if (!playing.TryGetValue(source, out var start)) return false;
         if (source.loop) return true;
-        return (Scene.Current?.Time ?? 0) < start + (source.clip?.length ?? 0);
+        return scene.Time < start + (source.clip?.length ?? 0);
     }
     public void Clear() => played.Clear();
 }

@@ -90,9 +90,9 @@ public abstract class Behaviour : Component
     /// <summary>Calls the named parameterless method of this component after a delay in seconds.</summary>
     public void Invoke(string methodName, float delay)
     {
-        var scene = owner?.scene ?? Scene.Current ?? throw new InvalidOperationException("no scene to invoke in");
+        var scene = owner?.scene ?? throw new InvalidOperationException("no scene to invoke in");
         scene.invokes.Schedule(this, methodName, delay);
     }
 
-    public void CancelInvoke() => (owner?.scene ?? Scene.Current)?.invokes.Cancel(this);
+    public void CancelInvoke() => owner?.scene?.invokes.Cancel(this);
 }

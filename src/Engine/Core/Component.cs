@@ -10,6 +10,19 @@ public abstract class Component : EngineObject
     /// <summary>The scene the component's object is in, or null for a template: its clock, keys, touch layer and random numbers.</summary>
     public Scene? scene => owner?.scene;
 
+    // The scene's services, as the component's own code reads them. Outside a scene (a template) the clock
+    // stands still, no key is down and the lines go to the unattached log.
+
+    /// <summary>Seconds the current frame of the component's scene lasts.</summary>
+    protected float deltaTime => owner?.scene?.DeltaTime ?? 0f;
+    /// <summary>The keyboard as the component's scene sees it in this frame.</summary>
+    protected InputState Keyboard => owner?.scene?.input ?? InputState.Idle;
+    /// <summary>The component's scene's log.</summary>
+    protected Log Log => owner?.scene?.Log ?? Log.Unattached;
+
+    /// <summary>Every component of type T on active objects of this component's scene, in hierarchy order.</summary>
+    protected T[] FindObjectsOfType<T>() where T : class => owner?.scene?.FindObjectsOfType<T>() ?? Array.Empty<T>();
+
     public override string name
     {
         get => owner?.name ?? GetType().Name;

@@ -75,7 +75,7 @@ internal sealed class CoroutineScheduler
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Exception(e, co.owner, "coroutine");
+                scene.Log.Exception(e, co.owner, "coroutine");
                 co.Stop();
                 return;
             }

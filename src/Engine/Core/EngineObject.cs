@@ -21,21 +21,26 @@ public abstract class EngineObject
         if (!target.IsAlive()) return;
         if (target is RectTransform)
         {
-            Log.Error($"Destroy: a RectTransform goes with its game object; destroy '{target.name}' itself");
+            LogOf(target).Error($"Destroy: a RectTransform goes with its game object; destroy '{target.name}' itself");
             return;
         }
         Destruction.Request(target);
     }
 
-    /// <summary>Copies a template (a game object or a component's object) with its children, as a child of <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Copies a template (a game object or a component's object) with its children, as a child of
+    /// <paramref name="parent"/>; with no parent, as a root of the template's scene (or of none).
+    /// </summary>
     public static T Instantiate<T>(T original, RectTransform? parent = null) where T : EngineObject
         => TemplateCopier.Instantiate(original, parent);
 
-    /// <summary>The first component of type T on an active object of the current scene, in hierarchy order.</summary>
-    public static T? FindObjectOfType<T>() where T : class => Scene.Current?.FindObjectOfType<T>();
-
-    /// <summary>Every component of type T on active objects of the current scene, in hierarchy order.</summary>
-    public static T[] FindObjectsOfType<T>() where T : class => Scene.Current?.FindObjectsOfType<T>() ?? Array.Empty<T>();
+    /// <summary>The log of the scene an object is in; the unattached log for one in no scene.</summary>
+    internal static Log LogOf(EngineObject? o) => o switch
+    {
+        Component c => c.owner?.scene?.Log,
+        GameObject g => g.scene?.Log,
+        _ => null,
+    } ?? Log.Unattached;
 
     public override string ToString() => $"{GetType().Name}({name})";
 }

@@ -12,7 +12,7 @@ internal sealed class InvokeScheduler
     internal void Schedule(Behaviour target, string method, float delay)
     {
         if (!BehaviourTypeInfo.HasMethod(target.GetType(), method))
-            Log.Error($"Invoke: {target.GetType().Name} has no method named {method}");
+            scene.Log.Error($"Invoke: {target.GetType().Name} has no method named {method}");
         pending.Add((target, method, scene.Time + delay));
     }
 

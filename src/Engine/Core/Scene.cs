@@ -7,8 +7,11 @@ namespace NumberRooms.Engine;
 /// </summary>
 public sealed class Scene
 {
-    /// <summary>The scene that statics such as <see cref="Time"/> and <see cref="Input"/> read. Set by the host.</summary>
-    public static Scene? Current { get; internal set; }
+    /// <summary>
+    /// The scene a host has loaded, for the one lookup that the game makes process-wide: its managers, found by
+    /// type. Everything else (clock, keys, touch, random numbers, log) is reached through an object's own scene.
+    /// </summary>
+    public static Scene? Loaded { get; internal set; }
 
     internal readonly List<GameObject> roots = new();
     private readonly List<Behaviour> startQueue = new();
@@ -21,7 +24,7 @@ public sealed class Scene
     internal readonly TweenRunner tweens;
     internal readonly InputState input = new();
     internal readonly PointerRouter pointer;
-    internal readonly TouchLayer touch = new();
+    internal readonly TouchLayer touch;
 
     /// <summary>The keyboard as this scene's frame sees it.</summary>
     public InputState Keyboard => input;
@@ -34,6 +37,7 @@ public sealed class Scene
         invokes = new InvokeScheduler(this);
         tweens = new TweenRunner(this);
         pointer = new PointerRouter(this);
+        touch = new TouchLayer(this);
     }
 
     /// <summary>Seconds since the scene began, advanced by the host one frame at a time.</summary>
@@ -46,7 +50,15 @@ public sealed class Scene
     public Vector2 ScreenSize { get; set; } = new(CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
 
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
-    public Random Random { get; set; } = new();
+    public RandomNumbers Random { get; set; } = new();
+
+    /// <summary>Where this scene's objects and the engine's caught failures write their lines.</summary>
+    public Log Log { get; set; } = new();
+
+    /// <summary>How the device is held, as the platform reports it.</summary>
+    public DeviceOrientation DeviceOrientation { get; set; } = DeviceOrientation.Portrait;
+    /// <summary>The orientation the game asks the screen to show.</summary>
+    public ScreenOrientation ScreenOrientation { get; set; } = ScreenOrientation.Portrait;
 
     public IReadOnlyList<GameObject> Roots => roots;
 
@@ -81,8 +93,6 @@ public sealed class Scene
     /// <summary>Runs one frame of the given duration.</summary>
     public void RunFrame(float deltaTime)
     {
-        var previous = Current;
-        Current = this;
         InFrame = true;
         try
         {
@@ -105,7 +115,6 @@ public sealed class Scene
         {
             InFrame = false;
             input.EndFrame();
-            Current = previous ?? this;
         }
     }
 
@@ -221,16 +230,10 @@ public sealed class Scene
 
     private void Broadcast(Action<Behaviour> step)
     {
-        var previous = Current;
-        Current = this;
-        try
-        {
-            var all = new List<Behaviour>();
-            foreach (var root in roots) root.CollectInChildren(all, includeInactive: true);
-            foreach (var b in all)
-                if (b.awoken && !b.destroyed) step(b);
-        }
-        finally { Current = previous ?? this; }
+        var all = new List<Behaviour>();
+        foreach (var root in roots) root.CollectInChildren(all, includeInactive: true);
+        foreach (var b in all)
+            if (b.awoken && !b.destroyed) step(b);
     }
 
     public T? FindObjectOfType<T>() where T : class

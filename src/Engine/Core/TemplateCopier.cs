@@ -30,6 +30,7 @@ internal static class TemplateCopier
         EngineObject result;
         try
         {
+            TemplateCopy.copyLog = sourceRoot.scene?.Log;
             copy = CloneStructure(sourceRoot, sources);
             for (int i = 0; i < sources.Count; i++)
                 if (sources[i] is Component sc) TypePlan.For(sc.GetType()).CopyFields(sc, sc.copy!);
@@ -37,12 +38,13 @@ internal static class TemplateCopier
         }
         finally
         {
+            TemplateCopy.copyLog = null;
             for (int i = 0; i < sources.Count; i++) sources[i].copy = null;
             sources.Clear();
         }
         // The copy's life begins only now that every field is in place.
         if (parent is not null) copy.transform.AttachTo(parent, worldPositionStays: false);
-        else if (Scene.Current is { } scene) scene.AddRoot(copy);
+        else if (sourceRoot.scene is { } scene) scene.AddRoot(copy);
         return (T)result;
     }
 

@@ -12,6 +12,8 @@ public static class TemplateCopy
 {
     private const int MaxNesting = 32; // plain data nested deeper than this is a cycle
     [ThreadStatic] private static int nesting;
+    /// <summary>The log of the scene the copied template is in, while a copy runs.</summary>
+    [ThreadStatic] internal static Log? copyLog;
 
     public static T? Ref<T>(T? value) where T : EngineObject => value?.copy is { } copy ? (T)copy : value;
 
@@ -52,7 +54,7 @@ public static class TemplateCopy
         if (!plan.Known) return value;
         if (nesting >= MaxNesting)
         {
-            Log.Error($"Instantiate: {value.GetType().Name} nests too deep to copy (a cycle?); the copy leaves it empty");
+            (copyLog ?? Log.Unattached).Error($"Instantiate: {value.GetType().Name} nests too deep to copy (a cycle?); the copy leaves it empty");
             return null;
         }
         nesting++;

@@ -11,7 +11,7 @@ public class GameHost : IDisposable
     public GameHost(string? dataFolder = null)
     {
         Scene = new Scene();
-        Scene.Current = Scene;
+        Scene.Loaded = Scene;
         if (dataFolder is not null) Application.persistentDataPath = dataFolder;
         Application.isPlaying = true;
         Application.QuitRequested = () => QuitRequested = true;
@@ -28,28 +28,23 @@ public class GameHost : IDisposable
     /// <summary>A pointer event at a window point (pixels, origin at the top-left corner), handled at the start of the next frame.</summary>
     public void Pointer(PointerEventKind kind, Vector2 screenPoint) => Scene.pointer.Enqueue(kind, screenPoint);
 
-    public void RunFrame(float deltaTime)
-    {
-        Scene.Current = Scene;
-        Scene.RunFrame(deltaTime);
-    }
+    public void RunFrame(float deltaTime) => Scene.RunFrame(deltaTime);
 
-    public void Pause(bool paused) { Scene.Current = Scene; Scene.BroadcastPause(paused); }
-    public void Focus(bool focused) { Scene.Current = Scene; Scene.BroadcastFocus(focused); }
+    public void Pause(bool paused) => Scene.BroadcastPause(paused);
+    public void Focus(bool focused) => Scene.BroadcastFocus(focused);
 
     /// <summary>Runs every behaviour's quit step once.</summary>
     public void Quit()
     {
         if (quitSent) return;
         quitSent = true;
-        Scene.Current = Scene;
         Scene.BroadcastQuit();
     }
 
     public virtual void Dispose()
     {
         Scene.Unload();
-        if (Scene.Current == Scene) Scene.Current = null;
+        if (Scene.Loaded == Scene) Scene.Loaded = null;
         Application.isPlaying = false;
         Application.QuitRequested = null;
         GC.SuppressFinalize(this);

@@ -14,13 +14,10 @@ public sealed class HeadlessHost : GameHost
         : base(dataFolder ?? NewTempFolder())
     {
         DataFolder = Application.persistentDataPath;
-        log = NumberRooms.Engine.Log.Capture();
-        Audio = new RecordingAudioBackend();
+        log = Scene.Log.Capture();
+        Audio = new RecordingAudioBackend(Scene);
         Scene.Audio = Audio;
-        Scene.Random = new Random(seed);
-        // Each test host is a fresh device, held upright, whatever an earlier test left.
-        Input.deviceOrientation = DeviceOrientation.Portrait;
-        Screen.orientation = ScreenOrientation.Portrait;
+        Scene.Random = new RandomNumbers(seed);
     }
 
     public string DataFolder { get; }

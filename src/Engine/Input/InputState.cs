@@ -3,6 +3,9 @@ namespace NumberRooms.Engine;
 /// <summary>A scene's keyboard: keys that went down during the frame, and keys held. Filled by the host before the frame runs.</summary>
 public sealed class InputState
 {
+    /// <summary>A keyboard on which nothing is ever pressed: what an object outside a scene reads.</summary>
+    internal static readonly InputState Idle = new();
+
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
     internal bool anyDown;

@@ -95,7 +95,7 @@ internal sealed class PointerRouter
         if (f.SwipeScaledDelta != Vector2.Zero) scene.touch.RaiseSwipe(f);
     }
 
-    private static void Notify(ScrollRect target, bool begin, Vector2 pos, Vector2 delta)
+    private void Notify(ScrollRect target, bool begin, Vector2 pos, Vector2 delta)
     {
         var data = new PointerEventData { position = pos, delta = delta };
         foreach (var c in target.gameObject.GetComponents<Behaviour>())
@@ -105,7 +105,7 @@ internal sealed class PointerRouter
                 if (begin && c is IBeginDragHandler b) b.OnBeginDrag(data);
                 if (!begin && c is IEndDragHandler e) e.OnEndDrag(data);
             }
-            catch (Exception ex) { Log.Exception(ex, c, begin ? "OnBeginDrag" : "OnEndDrag"); }
+            catch (Exception ex) { scene.Log.Exception(ex, c, begin ? "OnBeginDrag" : "OnEndDrag"); }
         }
     }
 }

@@ -6,6 +6,10 @@ namespace NumberRooms.Engine;
 /// </summary>
 public sealed class TouchLayer
 {
+    private readonly Scene scene;
+
+    internal TouchLayer(Scene scene) => this.scene = scene;
+
     public event Action<Finger>? FingerDown;
     public event Action<Finger>? FingerUp;
     public event Action<Finger>? FingerSwipe;
@@ -14,13 +18,13 @@ public sealed class TouchLayer
     internal void RaiseUp(Finger f) => Raise(FingerUp, f, "finger-up handler");
     internal void RaiseSwipe(Finger f) => Raise(FingerSwipe, f, "swipe handler");
 
-    private static void Raise(Action<Finger>? handlers, Finger f, string what)
+    private void Raise(Action<Finger>? handlers, Finger f, string what)
     {
         if (handlers is null) return;
         foreach (var d in handlers.GetInvocationList())
         {
             try { ((Action<Finger>)d)(f); }
-            catch (Exception e) { Log.Exception(e, null, what); }
+            catch (Exception e) { scene.Log.Exception(e, null, what); }
         }
     }
 }

@@ -1,19 +1,33 @@
 namespace NumberRooms.Engine;
 
 /// <summary>
-/// The engine's log: information and error lines. Lines go to every registered sink (standard error and
-/// <c>log.txt</c> in the desktop program, a memory list in tests).
+/// A log of information and error lines, written to every sink it holds (standard error and <c>log.txt</c> in the
+/// desktop program, a memory list in tests). Each scene has its own (<see cref="Scene.Log"/>), which a component
+/// reaches through its scene; code outside a scene is handed the log it writes to.
 /// </summary>
-public static class Log
+public sealed class Log
 {
-    private static readonly object gate = new();
-    private static ILogSink[] sinks = Array.Empty<ILogSink>();
+    private readonly object gate = new();
+    private ILogSink[] sinks = Array.Empty<ILogSink>();
 
-    public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
-    public static void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
+    /// <summary>
+    /// Where an object that is in no scene (a template, say) writes: standard error. A program may add its own
+    /// sinks so that no line is lost.
+    /// </summary>
+    public static Log Unattached { get; } = WithSink(new StandardErrorLog());
+
+    private static Log WithSink(ILogSink sink)
+    {
+        var log = new Log();
+        log.AddSink(sink);
+        return log;
+    }
+
+    public void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
+    public void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
 
     /// <summary>A failure caught inside an engine callback.</summary>
-    public static void Exception(Exception e, EngineObject? where, string step)
+    public void Exception(Exception e, EngineObject? where, string step)
     {
         string place = where is null ? step : $"{where.GetType().Name}.{step} on '{SafeName(where)}'";
         Error($"{place}: {e.GetType().Name}: {OneLine(e.Message)}{ThrownAt(e)}");
@@ -38,7 +52,7 @@ public static class Log
         try { return o.name; } catch { return "?"; }
     }
 
-    public static void Write(LogEntry entry)
+    public void Write(LogEntry entry)
     {
         ILogSink[] current;
         lock (gate) current = sinks;
@@ -48,45 +62,13 @@ public static class Log
         }
     }
 
-    public static void AddSink(ILogSink sink) { lock (gate) sinks = sinks.Append(sink).ToArray(); }
-    public static void RemoveSink(ILogSink sink) { lock (gate) sinks = sinks.Where(s => s != sink).ToArray(); }
+    public void AddSink(ILogSink sink) { lock (gate) sinks = sinks.Append(sink).ToArray(); }
+    public void RemoveSink(ILogSink sink) { lock (gate) sinks = sinks.Where(s => s != sink).ToArray(); }
 
-    /// <summary>
-    /// The running program's log: standard error, and <c>log.txt</c> in the data folder when it can be opened.
-    /// Disposing the result removes both.
-    /// </summary>
-    public static IDisposable OpenStandardSinks(string dataFolder)
+    /// <summary>Collects the lines written to this log until it is disposed.</summary>
+    public MemoryLog Capture()
     {
-        var stderr = new StandardErrorLog();
-        AddSink(stderr);
-        FileLog? file = null;
-        try
-        {
-            file = new FileLog(Path.Combine(dataFolder, "log.txt"));
-            AddSink(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Error($"Log: cannot write log.txt in the data folder: {e.Message}");
-        }
-        return new SinkSet(stderr, file);
-    }
-
-    private sealed class SinkSet(StandardErrorLog stderr, FileLog? file) : IDisposable
-    {
-        public void Dispose()
-        {
-            RemoveSink(stderr);
-            if (file is null) return;
-            RemoveSink(file);
-            file.Dispose();
-        }
-    }
-
-    /// <summary>Collects the lines written until it is disposed.</summary>
-    public static MemoryLog Capture()
-    {
-        var m = new MemoryLog();
+        var m = new MemoryLog(this);
         AddSink(m);
         return m;
     }

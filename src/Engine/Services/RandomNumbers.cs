@@ -1,9 +1,11 @@
 namespace NumberRooms.Engine;
 
-/// <summary>Uniformly drawn random numbers from the scene's generator (seeded by tests).</summary>
-public static class RandomNumbers
+/// <summary>A scene's random numbers, uniformly drawn (seeded by tests so that a run repeats).</summary>
+public sealed class RandomNumbers(Random source)
 {
+    public RandomNumbers() : this(new Random()) { }
+    public RandomNumbers(int seed) : this(new Random(seed)) { }
+
     /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>.</summary>
-    public static int Range(int minInclusive, int maxExclusive)
-        => (Scene.Current?.Random ?? Random.Shared).Next(minInclusive, maxExclusive);
+    public int Range(int minInclusive, int maxExclusive) => source.Next(minInclusive, maxExclusive);
 }

@@ -5,7 +5,7 @@ public static class Tweens
 {
     private static Tween Add(GameObject go, Tween t)
     {
-        var scene = go.scene ?? Scene.Current ?? throw new InvalidOperationException("tweens need a running scene");
+        var scene = go.scene ?? throw new InvalidOperationException("tweens need a running scene");
         return scene.tweens.Add(t);
     }
 
@@ -62,7 +62,7 @@ public static class Tweens
             static (t, e, _) => t.onStep?.Invoke(t.fromValue + (t.toValue - t.fromValue) * e)) { fromValue = from, toValue = to, onStep = onStep });
 
     /// <summary>Stops every tween running on the object, where it stands.</summary>
-    public static void StopTweens(this GameObject go) => (go.scene ?? Scene.Current)?.tweens.KillAllOn(go);
+    public static void StopTweens(this GameObject go) => go.scene?.tweens.KillAllOn(go);
 
-    public static bool IsTweening(this GameObject go) => (go.scene ?? Scene.Current)?.tweens.AnyOn(go) ?? false;
+    public static bool IsTweening(this GameObject go) => go.scene?.tweens.AnyOn(go) ?? false;
 }

@@ -5,5 +5,5 @@ public sealed class Button : Selectable
 {
     public PressEvent onClick = new();
 
-    internal override void Press() => onClick.Invoke();
+    internal override void Press() => onClick.Invoke(Log);
 }

@@ -7,7 +7,4 @@ namespace NumberRooms.Engine;
 public sealed class Canvas : Behaviour
 {
     public int sortingOrder;
-
-    /// <summary>Brings the layout of every screen up to date at once.</summary>
-    public static void ForceUpdateCanvases() => Scene.Current?.RunLayout();
 }

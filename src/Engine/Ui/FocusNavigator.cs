@@ -17,6 +17,7 @@ public sealed class FocusNavigator : Behaviour
     private const float PulseSeconds = 1.2f, PulseScale = 0.035f, PressSeconds = 0.25f, PressScale = 0.12f;
 
     private readonly List<Selectable> candidates = new();
+    private float SceneTime => (float)(scene?.Time ?? 0);
     private readonly List<FocusScope> scopes = new();
     private FocusScope? holder;
     private FocusScope? lastHolder;
@@ -44,17 +45,17 @@ public sealed class FocusNavigator : Behaviour
     /// </summary>
     internal void HandleKeys()
     {
-        if (!Input.anyKeyDown || !Follow()) return;
+        if (!Keyboard.anyKeyDown || !Follow()) return;
         var scope = holder!;
-        bool shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        if (Input.GetKeyDown(Key.Tab)) MoveTo(Step(shift ? -1 : 1));
-        else if (scope.arrowKeys && Input.GetKeyDown(Key.RightArrow)) MoveTo(Nearest(new Vector2(1, 0)));
-        else if (scope.arrowKeys && Input.GetKeyDown(Key.LeftArrow)) MoveTo(Nearest(new Vector2(-1, 0)));
-        else if (scope.arrowKeys && Input.GetKeyDown(Key.UpArrow)) MoveTo(Nearest(new Vector2(0, 1)));
-        else if (scope.arrowKeys && Input.GetKeyDown(Key.DownArrow)) MoveTo(Nearest(new Vector2(0, -1)));
-        else if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && scope.focused is { } pressed)
+        bool shift = Keyboard.GetKey(Key.LeftShift) || Keyboard.GetKey(Key.RightShift);
+        if (Keyboard.GetKeyDown(Key.Tab)) MoveTo(Step(shift ? -1 : 1));
+        else if (scope.arrowKeys && Keyboard.GetKeyDown(Key.RightArrow)) MoveTo(Nearest(new Vector2(1, 0)));
+        else if (scope.arrowKeys && Keyboard.GetKeyDown(Key.LeftArrow)) MoveTo(Nearest(new Vector2(-1, 0)));
+        else if (scope.arrowKeys && Keyboard.GetKeyDown(Key.UpArrow)) MoveTo(Nearest(new Vector2(0, 1)));
+        else if (scope.arrowKeys && Keyboard.GetKeyDown(Key.DownArrow)) MoveTo(Nearest(new Vector2(0, -1)));
+        else if ((Keyboard.GetKeyDown(Key.Enter) || Keyboard.GetKeyDown(Key.Space)) && scope.focused is { } pressed)
         {
-            pressedAt = Time.time;
+            pressedAt = SceneTime;
             pressed.Press();
         }
     }
@@ -219,7 +220,7 @@ public sealed class FocusNavigator : Behaviour
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.anchoredPosition = box.center - new Vector2(origin.x, origin.y);
         rt.sizeDelta = new Vector2(box.width + 2 * margin, box.height + 2 * margin);
-        float t = Time.time;
+        float t = SceneTime;
         // It breathes on the menus; where the board has the arrow keys it keeps still, so as not to call the
         // child away from the room (the stuck notice is what makes the buttons there pulse).
         bool breathe = holder is { arrowKeys: true };

@@ -16,7 +16,8 @@ public sealed class PressEvent
     public void RemoveAllListeners() => runtime?.Clear();
     public int RuntimeListenerCount => runtime?.Count ?? 0;
 
-    public void Invoke()
+    /// <summary>Calls every handler; a failure in one is written to <paramref name="log"/> and the rest still run.</summary>
+    public void Invoke(Log? log = null)
     {
         foreach (var call in persistentCalls.ToArray())
             if (call.target.IsAlive()) BehaviourTypeInfo.CallByName(call.target, call.method);
@@ -24,7 +25,7 @@ public sealed class PressEvent
         foreach (var handler in runtime.ToArray())
         {
             try { handler(); }
-            catch (Exception e) { Log.Exception(e, null, "button handler"); }
+            catch (Exception e) { (log ?? Log.Unattached).Exception(e, null, "button handler"); }
         }
     }
 }

@@ -150,7 +150,7 @@ public sealed class RectTransform : Component
     {
         if (newParent is null)
         {
-            var scene = gameObject.scene ?? Scene.Current;
+            var scene = gameObject.scene;
             var world = position;
             var ws = lossyScale;
             DetachFromParent();

@@ -6,7 +6,7 @@ public static class RectTransformUtility
     /// <summary>The screen point in the rectangle's own frame; false when no scene is running.</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
     {
-        var scene = rect.gameObject.scene ?? Scene.Current;
+        var scene = rect.gameObject.scene;
         if (scene is null) { localPoint = default; return false; }
         var canvas = CanvasSpace.ScreenToCanvas(screenPoint, scene.ScreenSize);
         var local = rect.InverseTransformPoint(new Vector3(canvas, 0));

@@ -7,7 +7,7 @@ public sealed class ToggleGroup : Behaviour
 
     internal void NotifyOn(Toggle on)
     {
-        var scene = gameObject.scene ?? Scene.Current;
+        var scene = gameObject.scene;
         if (scene is null) return;
         var all = new List<Toggle>();
         foreach (var root in scene.Roots) root.CollectInChildren(all, includeInactive: true);

@@ -133,7 +133,7 @@ public class OnboardingMessages : Behaviour
             {
                 if (!owner.IsAlive()) continue;
                 try { handler(); }
-                catch (Exception e) { Log.Exception(e, owner, "transitionEvent"); }
+                catch (Exception e) { (owner.scene?.Log ?? Log.Unattached).Exception(e, owner, "transitionEvent"); }
             }
         }
     }

@@ -42,7 +42,7 @@ public class RefusalBubble : Behaviour
     {
         if (mover.Refresh()) Hide();
         if (age == float.MaxValue) return;
-        age += Time.deltaTime;
+        age += deltaTime;
         if (group.IsAlive()) group.alpha = age <= showTime ? 1 : MathF.Max(0, 1 - (age - showTime) / fadeTime);
         if (age >= showTime + fadeTime) Hide();
     }

@@ -70,7 +70,7 @@ public class StuckNotice : Behaviour
             Hide();
             return;
         }
-        stuckFor = stuckFor < 0 ? 0 : stuckFor + Time.deltaTime;
+        stuckFor = stuckFor < 0 ? 0 : stuckFor + deltaTime;
         if (stuckFor >= noticeDelay && shownFor < 0) Show();
         if (shownFor >= 0) Animate();
     }
@@ -93,7 +93,7 @@ public class StuckNotice : Behaviour
 
     private void Animate()
     {
-        shownFor += Time.deltaTime;
+        shownFor += deltaTime;
         if (group.IsAlive()) group.alpha = MathF.Min(1, shownFor / fadeInTime);
         // A slow breath: out and back once per pulse, never smaller than the button's own size.
         float grow = pulseGrowth * 0.5f * (1 - MathF.Cos(shownFor / pulseTime * 2 * MathF.PI));

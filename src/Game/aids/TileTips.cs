@@ -42,7 +42,7 @@ public class TileTips : Behaviour
     }
 
     /// <summary>The tips already shown, read from their file when the screen first wakes.</summary>
-    public TipMemory Memory => memory ??= TipMemory.Load();
+    public TipMemory Memory => memory ??= TipMemory.Load(Log);
 
     /// <summary>What the tip shown says; null when none is shown.</summary>
     public string? Saying => current is not null && tip.IsAlive() && tip.activeSelf && words.IsAlive() ? words.text : null;
@@ -58,7 +58,7 @@ public class TileTips : Behaviour
         Stop();
     }
 
-    protected override void Awake() => memory ??= TipMemory.Load();
+    protected override void Awake() => memory ??= TipMemory.Load(Log);
 
     protected override void Start() => Stop();
 
@@ -90,7 +90,7 @@ public class TileTips : Behaviour
             Plan();
         }
         if (current is not null) Animate();
-        else if (queue.Count > 0 && (wait -= Time.deltaTime) <= 0) ShowNext();
+        else if (queue.Count > 0 && (wait -= deltaTime) <= 0) ShowNext();
     }
 
     // The new kinds of this room, each at its tile nearest the block, nearest first.
@@ -135,7 +135,7 @@ public class TileTips : Behaviour
 
     private void Animate()
     {
-        age += Time.deltaTime;
+        age += deltaTime;
         // A tile used up (a coin taken) ends its tip.
         if (current is null || !current.IsAlive() || !current.gameObject.activeInHierarchy) age = MathF.Max(age, showTime);
         if (age >= showTime + fadeTime)

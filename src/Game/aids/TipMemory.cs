@@ -12,17 +12,20 @@ public sealed class TipMemory
 
     private readonly HashSet<TileTipKind> shown = new();
     private readonly string path;
+    private readonly Log log;
 
-    private TipMemory(string path) => this.path = path;
+    private TipMemory(string path, Log log) => (this.path, this.log) = (path, log);
 
     /// <summary>The file in the private data folder.</summary>
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
-    public static TipMemory Load() => Load(FilePath);
+    /// <summary>The memory of the private data folder; what cannot be read or written is said in <paramref name="log"/>.</summary>
+    public static TipMemory Load(Log log) => Load(FilePath, log);
 
-    public static TipMemory Load(string path)
+    public static TipMemory Load(string path, Log? log = null)
     {
-        var memory = new TipMemory(path);
+        log ??= Log.Unattached;
+        var memory = new TipMemory(path, log);
         if (!File.Exists(path)) return memory;
         try
         {
@@ -34,7 +37,7 @@ public sealed class TipMemory
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Info($"The tips shown could not be read from {FileName} ({e.Message}); every tip will be shown again.");
+            log.Info($"The tips shown could not be read from {FileName} ({e.Message}); every tip will be shown again.");
         }
         return memory;
     }
@@ -60,7 +63,7 @@ public sealed class TipMemory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The tips shown could not be forgotten ({FileName}: {e.Message})");
+            log.Error($"The tips shown could not be forgotten ({FileName}: {e.Message})");
         }
     }
 
@@ -82,7 +85,7 @@ public sealed class TipMemory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The tips shown could not be written to {FileName}: {e.Message}");
+            log.Error($"The tips shown could not be written to {FileName}: {e.Message}");
         }
     }
 }

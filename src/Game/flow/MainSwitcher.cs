@@ -92,7 +92,7 @@ public class MainSwitcher : AntiSingleton<MainSwitcher>
 
     protected override void Start()
     {
-        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>())
+        foreach (var canvas in FindObjectsOfType<Canvas>())
         {
             var root = canvas.gameObject;
             if (root == CurrentCanvas || !IsScreenRoot(root)) continue;

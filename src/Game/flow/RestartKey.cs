@@ -8,12 +8,11 @@ public class RestartKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(key)) return;
+        if (!Keyboard.GetKeyDown(key)) return;
         if (AntiSingleton<LevelManager>.Instance is { RoomWon: true }) return;
         var button = GetComponent<Button>();
         if (button is null || !button.isActiveAndEnabled || !button.interactable) return;
-        var scene = Scene.Current;
-        if (scene is not null && SceneRenderer.HitTest(scene, transform.worldRect.center)?.GetComponentInParent<Button>() != button) return;
-        button.onClick.Invoke();
+        if (scene is { } s && SceneRenderer.HitTest(s, transform.worldRect.center)?.GetComponentInParent<Button>() != button) return;
+        button.onClick.Invoke(Log);
     }
 }

@@ -7,9 +7,12 @@ public class RewardText : Behaviour
         "SUPER", "UNBEATEN", "IDEAL", "ULTIMATE", "OPTIMUM", "TOP WORK", "CHAMPION",
     };
 
+    // A copy shown outside a scene (never in play) still gets a word.
+    private static readonly RandomNumbers Unseeded = new();
+
     protected override void OnEnable()
     {
         var label = GetComponent<Label>();
-        if (label is not null) label.text = randomRewards[RandomNumbers.Range(0, randomRewards.Length)];
+        if (label is not null) label.text = randomRewards[(scene?.Random ?? Unseeded).Range(0, randomRewards.Length)];
     }
 }

@@ -16,7 +16,7 @@ public class AntiSingleton<T> : Behaviour where T : Behaviour
         {
             if (!Application.isPlaying)
             {
-                Log.Info("[AntiSingleton] Game isn't running so returning null! <" + typeof(T).FullName
+                LoadedGameLog.Log.Info("[AntiSingleton] Game isn't running so returning null! <" + typeof(T).FullName
                     + ".Instance> Is the AntiSingleton being accessed in a UI component, which is rebuilt by the Editor during preview OR attached to an event (e.g. on a Button) that is set to 'Editor and Runtime'? ");
                 return null;
             }
@@ -27,15 +27,15 @@ public class AntiSingleton<T> : Behaviour where T : Behaviour
                 if (!_instance.IsAlive())
                 {
                     // One walk of the scene answers both questions: which is the first, and whether it is the only one.
-                    var found = EngineObject.FindObjectsOfType<T>();
+                    var found = Scene.Loaded?.FindObjectsOfType<T>() ?? Array.Empty<T>();
                     _instance = found.Length > 0 ? found[0] : null;
                     if (found.Length > 1)
                     {
-                        Log.Error("[AntiSingleton] Something went really wrong  - there should never be more than 1 antisingleton!");
+                        LoadedGameLog.Log.Error("[AntiSingleton] Something went really wrong  - there should never be more than 1 antisingleton!");
                         return _instance;
                     }
                     if (!_instance.IsAlive())
-                        Log.Error("[AntiSingleton] An instance of " + typeof(T).FullName + " is needed in the scene.");
+                        LoadedGameLog.Log.Error("[AntiSingleton] An instance of " + typeof(T).FullName + " is needed in the scene.");
                 }
                 return _instance;
             }

@@ -47,7 +47,7 @@ public class PersistentGame
     }
 
     /// <summary>Logs the current game as the save file would hold it (whichever game it is called on).</summary>
-    public void Print() => Log.Info(SaveFileText.Write(current));
+    public void Print() => LoadedGameLog.Log.Info(SaveFileText.Write(current));
 
     /// <summary>The progress text of a fresh game, for a file that lacks one.</summary>
     internal static string FreshProgressText()

@@ -78,9 +78,10 @@ public static class SaveLoad
             throw new InvalidDataException(
                 $"{FileName} could not be understood ({e.Message}); {KeptCopies.KeepUnreadable(path, bytes)} and the game starts fresh", e);
         }
-        foreach (var repair in repairs) Log.Info(repair);
+        var log = LoadedGameLog.Log;
+        foreach (var repair in repairs) log.Info(repair);
         if (repairs.Count > 0)
-            Log.Info($"{FileName} was read with {repairs.Count} value(s) repaired; {KeptCopies.KeepRepaired(path, bytes)}");
+            log.Info($"{FileName} was read with {repairs.Count} value(s) repaired; {KeptCopies.KeepRepaired(path, bytes)}");
         PersistentGame.current = game;
     }
 
@@ -93,7 +94,7 @@ public static class SaveLoad
             {
                 if (said) return;
                 said = true;
-                Log.Info($"{FileName} could not be read ({e.Message}); trying again for a few seconds");
+                LoadedGameLog.Log.Info($"{FileName} could not be read ({e.Message}); trying again for a few seconds");
             });
         }
         catch (Exception e) when (IsTransient(e) || e is InvalidDataException)

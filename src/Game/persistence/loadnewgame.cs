@@ -59,7 +59,7 @@ public class loadnewgame : Behaviour
             {
                 lastSaveFailure = e.Message;
                 failedSaves++;
-                Log.Error("the game could not be saved: " + e.Message);
+                LoadedGameLog.Log.Error("the game could not be saved: " + e.Message);
             }
         }
     }

@@ -28,7 +28,7 @@ public class BoulderBlock : Behaviour
         }
         if (DelayFirstFade > 0)
         {
-            DelayFirstFade -= Time.deltaTime;
+            DelayFirstFade -= deltaTime;
             return;
         }
         if (fadeAnim is not null && fadeAnim.enabled) return;

@@ -59,7 +59,7 @@ public class MoveBlock : Behaviour
 
     protected override void Start()
     {
-        Canvas.ForceUpdateCanvases();
+        scene?.RunLayout();
         var size = PlayingBlock is not null ? PlayingBlock.transform.rect.size : new Vector2(100, 100);
         float w = size.X, h = size.Y;
         Destination = new[] { new Vector2(0, h), new Vector2(w, 0), new Vector2(0, -h), new Vector2(-w, 0) };

@@ -39,10 +39,10 @@ public class UndoHistory : Behaviour
     protected override void Update()
     {
         if (mover.Refresh()) Forget();
-        if (Input.GetKeyDown(Key.Backspace) || (Input.GetKeyDown(Key.Z) && ControlHeld())) Undo();
+        if (Keyboard.GetKeyDown(Key.Backspace) || (Keyboard.GetKeyDown(Key.Z) && ControlHeld())) Undo();
     }
 
-    private static bool ControlHeld() => Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
+    private bool ControlHeld() => Keyboard.GetKey(Key.LeftControl) || Keyboard.GetKey(Key.RightControl);
 
     /// <summary>Takes the last move back; nothing when there is none or the block may not move.</summary>
     public void Undo()
@@ -62,7 +62,7 @@ public class UndoHistory : Behaviour
             block.Direction = s.Heading;
             m.PlaceBlockOn(s.Cell);
             // The key row redraws when the count of keys changes; after an undo the keys may differ at the same count.
-            foreach (var row in EngineObject.FindObjectsOfType<KeyInventory>()) row.lastValue = int.MinValue;
+            foreach (var row in FindObjectsOfType<KeyInventory>()) row.lastValue = int.MinValue;
         }
         spare.Push(s);
         PlayEvents.Undone();

@@ -31,7 +31,7 @@ public class AutoScroll : Behaviour, IBeginDragHandler, IEndDragHandler
     protected override void Update()
     {
         if (!active || scrollrect is null) return;
-        scrollrect.verticalNormalizedPosition -= speed * Time.deltaTime;
+        scrollrect.verticalNormalizedPosition -= speed * deltaTime;
         if (scrollrect.verticalNormalizedPosition <= Bottom)
         {
             active = false;

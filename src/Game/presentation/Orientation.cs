@@ -3,7 +3,8 @@ public class Orientation : Behaviour
 {
     protected override void Update()
     {
-        Screen.orientation = Input.deviceOrientation == DeviceOrientation.PortraitUpsideDown
+        if (scene is not { } s) return;
+        s.ScreenOrientation = s.DeviceOrientation == DeviceOrientation.PortraitUpsideDown
             ? ScreenOrientation.PortraitUpsideDown
             : ScreenOrientation.Portrait;
     }

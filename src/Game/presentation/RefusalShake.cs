@@ -39,7 +39,7 @@ public class RefusalShake : Behaviour
     protected override void Update()
     {
         if (mover.Refresh()) StopAll();
-        float dt = Time.deltaTime;
+        float dt = deltaTime;
         if (nudgeAge < nudgeTime)
         {
             nudgeAge += dt;

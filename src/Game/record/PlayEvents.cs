@@ -103,7 +103,7 @@ public static class PlayEvents
 
     private static void Raise(PlayEvent e)
     {
-        e = e with { At = Clock(), SceneTime = Scene.Current?.Time ?? 0 };
+        e = e with { At = Clock(), SceneTime = Scene.Loaded?.Time ?? 0 };
         lock (ring)
         {
             if (count == Capacity)

@@ -17,7 +17,14 @@ public sealed class PlayRecordFile : IDisposable
     private FileStream? stream;
     private bool failing;
 
-    public PlayRecordFile(string folder) => Path = System.IO.Path.Combine(folder, FileName);
+    private readonly Log log;
+
+    /// <summary>The record in <paramref name="folder"/>; what cannot be read or written is said in <paramref name="log"/>.</summary>
+    public PlayRecordFile(string folder, Log? log = null)
+    {
+        Path = System.IO.Path.Combine(folder, FileName);
+        this.log = log ?? Log.Unattached;
+    }
 
     public string Path { get; }
 
@@ -44,7 +51,7 @@ public sealed class PlayRecordFile : IDisposable
     }
 
     /// <summary>Every readable line of the record, oldest first; damaged lines are left out. Empty when there is no record.</summary>
-    public static List<RecordEntry> Read(string path)
+    public static List<RecordEntry> Read(string path, Log? log = null)
     {
         var entries = new List<RecordEntry>();
         try
@@ -54,7 +61,7 @@ public sealed class PlayRecordFile : IDisposable
         }
         catch (Exception e) when (IsFileFailure(e))
         {
-            Log.Error($"PlayRecord: cannot read {FileName}: {e.GetType().Name}: {e.Message}");
+            (log ?? Log.Unattached).Error($"PlayRecord: cannot read {FileName}: {e.GetType().Name}: {e.Message}");
         }
         return entries;
     }
@@ -153,6 +160,6 @@ public sealed class PlayRecordFile : IDisposable
     {
         if (failing) return;
         failing = true;
-        Log.Error($"PlayRecord: {what} {FileName}: {e.GetType().Name}: {e.Message}");
+        log.Error($"PlayRecord: {what} {FileName}: {e.GetType().Name}: {e.Message}");
     }
 }

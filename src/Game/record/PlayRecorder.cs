@@ -28,7 +28,7 @@ public class PlayRecorder : Behaviour
     {
         Current = this;
         json = new Utf8JsonWriter(buffer, new JsonWriterOptions { SkipValidation = true });
-        file = new PlayRecordFile(Application.persistentDataPath);
+        file = new PlayRecordFile(Application.persistentDataPath, Log);
         file.Trim(PlayEvents.Clock());
     }
 
@@ -42,7 +42,7 @@ public class PlayRecorder : Behaviour
     protected override void OnApplicationQuit()
     {
         Drain();
-        if (open) Write(new PlayEvent { Kind = PlayEventKind.Left, At = PlayEvents.Clock(), SceneTime = Scene.Current?.Time ?? openedAt });
+        if (open) Write(new PlayEvent { Kind = PlayEventKind.Left, At = PlayEvents.Clock(), SceneTime = scene?.Time ?? openedAt });
         Flush();
         open = false;
     }

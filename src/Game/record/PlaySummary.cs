@@ -75,8 +75,8 @@ public sealed class PlaySummary
     }
 
     /// <summary>The summary of the record file at <paramref name="recordPath"/>.</summary>
-    public static PlaySummary Read(string recordPath, DateOnly today, Func<Category, int>? progress = null) =>
-        From(RoomVisits.From(PlayRecordFile.Read(recordPath)), today, progress);
+    public static PlaySummary Read(string recordPath, DateOnly today, Func<Category, int>? progress = null, Log? log = null) =>
+        From(RoomVisits.From(PlayRecordFile.Read(recordPath, log)), today, progress);
 
     /// <summary>Values by how often they occur, most first, ties in their natural order.</summary>
     private static List<(T, int)> Most<T>(IEnumerable<T> values, int take) where T : notnull =>

@@ -8,7 +8,7 @@ using OrvelLib;
 public static class GameScene
 {
     /// <summary>Does what the shown screen's back button does (or closes the box on top); nothing when there is none.</summary>
-    public static void Back() => BackKey.PressCurrent();
+    public static void Back(Scene scene) => BackKey.PressCurrent(scene);
 
     public static void Build(Scene scene, GameSceneOptions options)
     {
@@ -66,7 +66,7 @@ public static class GameScene
         popups.easetype = Ease.OutBack;
 
         var roomLists = new GameObject("Rooms");
-        levels.areas = BuildRoomLists(roomLists, rooms, options.RoomsFolder);
+        levels.areas = BuildRoomLists(roomLists, rooms, options.RoomsFolder, scene.Log);
 
         scene.AddRoot(game);
         scene.AddRoot(roomLists);
@@ -107,12 +107,12 @@ public static class GameScene
     }
 
     /// <summary>One room list per category, each holding the category's rooms in order from room 1.</summary>
-    private static LevelList[] BuildRoomLists(GameObject holder, RoomTemplates templates, string? folder)
+    private static LevelList[] BuildRoomLists(GameObject holder, RoomTemplates templates, string? folder, Log log)
     {
         folder ??= RoomLibrary.FindBuiltInFolder();
         var library = folder is null ? null : new RoomLibrary(folder);
-        if (library is null) Log.Error("GameScene: no room folder found; every room list is empty");
-        else if (!Directory.Exists(library.Folder)) Log.Error($"GameScene: the room folder {library.Folder} does not exist; every room list is empty");
+        if (library is null) log.Error("GameScene: no room folder found; every room list is empty");
+        else if (!Directory.Exists(library.Folder)) log.Error($"GameScene: the room folder {library.Folder} does not exist; every room list is empty");
 
         var categories = Enum.GetValues<Category>();
         var lists = new LevelList[categories.Length];
@@ -129,7 +129,7 @@ public static class GameScene
                 try { text = library.Read(category, n); }
                 catch (RoomFileException e)
                 {
-                    Log.Error($"GameScene: {e.Message}; the rooms of {category} stop before room {n}");
+                    log.Error($"GameScene: {e.Message}; the rooms of {category} stop before room {n}");
                     break;
                 }
                 var room = templates.Room($"{category}_{n:00}", text);

@@ -15,7 +15,7 @@ public class BackOnEscapeTests
         using var host = new HeadlessHost();
         int backs = 0;
         var keys = new GameObject("DesktopKeys");
-        keys.AddComponent<BackOnEscape>().back = () => backs++;
+        keys.AddComponent<BackOnEscape>().back = scene => { Assert.Same(host.Scene, scene); backs++; };
         host.Scene.AddRoot(keys);
         host.Step();
 

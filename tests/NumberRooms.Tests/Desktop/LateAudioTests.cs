@@ -32,7 +32,7 @@ public class LateAudioTests
         Assert.True(late.IsPlaying(music));
         Assert.False(late.IsPlaying(click));
 
-        var device = new RecordingAudioBackend();
+        var device = new RecordingAudioBackend(host.Scene);
         late.Attach(device);
         Assert.Equal(new[] { "music" }, device.Names);
 

@@ -12,6 +12,7 @@ public class RaylibLogTests
     public void Messages_held_while_the_device_opens_are_written_or_dropped_as_a_whole(bool write, string[] expected)
     {
         using var host = new HeadlessHost();
+        RaylibLog.WriteTo(host.Scene.Log);
         RaylibLog.Hold();
         RaylibLog.Handle((int)TraceLogLevel.Warning, "AUDIO: Failed to initialize playback device");
         RaylibLog.Handle((int)TraceLogLevel.Error, "AUDIO: broken");
@@ -29,6 +30,7 @@ public class RaylibLogTests
     public void The_window_thread_s_messages_are_not_held_while_the_audio_thread_holds_its_own()
     {
         using var host = new HeadlessHost();
+        RaylibLog.WriteTo(host.Scene.Log);
         using var held = new ManualResetEventSlim();
         using var windowDone = new ManualResetEventSlim();
         var audio = new Thread(() =>

@@ -29,8 +29,7 @@ public class WindowSettingsTests
     {
         var dir = HeadlessHost.NewTempFolder();
         File.WriteAllText(Path.Combine(dir, WindowSettings.FileName), content);
-        using var log = Log.Capture();
-        Assert.Equal(WindowSettings.Default, WindowSettings.Load(dir));
+        Assert.Equal(WindowSettings.Default, WindowSettings.Load(dir, new Log()));
     }
 
     [Fact]
@@ -39,12 +38,13 @@ public class WindowSettingsTests
         if (!OperatingSystem.IsLinux()) return;
         var dir = HeadlessHost.NewTempFolder();
         NumberRooms.Tests.Fixtures.NamedPipes.Make(Path.Combine(dir, WindowSettings.FileName));
-        using var log = Log.Capture();
+        var log = new Log();
+        using var lines = log.Capture();
 
-        var size = await Task.Run(() => WindowSettings.Load(dir)).WaitAsync(TimeSpan.FromSeconds(30));
+        var size = await Task.Run(() => WindowSettings.Load(dir, log)).WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.Equal(WindowSettings.Default, size);
-        Assert.Contains(log.Infos, line => line.Contains("named pipe"));
+        Assert.Contains(lines.Infos, line => line.Contains("named pipe"));
     }
 
     [Fact]
@@ -55,11 +55,12 @@ public class WindowSettingsTests
         var blocked = Path.Combine(dir, WindowSettings.FileName);
         Directory.CreateDirectory(blocked);
         File.WriteAllText(Path.Combine(blocked, "inside"), "x");
-        using var log = Log.Capture();
+        var log = new Log();
+        using var lines = log.Capture();
 
-        new WindowSettings(720, 1280).Save(dir);
+        new WindowSettings(720, 1280).Save(dir, log);
 
-        Assert.Contains(log.Errors, line => line.Contains("The window size could not be written"));
+        Assert.Contains(lines.Errors, line => line.Contains("The window size could not be written"));
         Assert.Equal(new[] { WindowSettings.FileName }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
     }
 

@@ -6,8 +6,8 @@ namespace NumberRooms.Tests.Engine;
 public sealed class EventCatcher : Behaviour
 {
     public readonly List<string> calls = new();
-    public void Landed() => calls.Add("Landed " + Time.frameCount);
-    public void Halfway() => calls.Add("Halfway " + Time.frameCount);
+    public void Landed() => calls.Add("Landed " + scene?.FrameCount);
+    public void Halfway() => calls.Add("Halfway " + scene?.FrameCount);
 }
 
 public class AnimatorTests

@@ -15,39 +15,39 @@ public sealed class Runner : Behaviour
 
     public IEnumerator Waits(float seconds)
     {
-        log.Add("before " + Time.frameCount);
+        log.Add("before " + scene?.FrameCount);
         yield return new WaitForSeconds(seconds);
-        log.Add("after " + Time.frameCount);
+        log.Add("after " + scene?.FrameCount);
     }
 
     public IEnumerator Counts()
     {
         for (int i = 0; ; i++)
         {
-            log.Add("tick " + Time.frameCount);
+            log.Add("tick " + scene?.FrameCount);
             yield return null;
         }
     }
 
     public IEnumerator EndOfFrame()
     {
-        log.Add("yield " + Time.frameCount);
+        log.Add("yield " + scene?.FrameCount);
         yield return WaitForEndOfFrame.Instance;
-        log.Add("end " + Time.frameCount);
+        log.Add("end " + scene?.FrameCount);
     }
 
     public IEnumerator Outer()
     {
         log.Add("outer start");
         yield return Inner();
-        log.Add("outer end " + Time.frameCount);
+        log.Add("outer end " + scene?.FrameCount);
     }
 
     private IEnumerator Inner()
     {
-        log.Add("inner " + Time.frameCount);
+        log.Add("inner " + scene?.FrameCount);
         yield return null;
-        log.Add("inner done " + Time.frameCount);
+        log.Add("inner done " + scene?.FrameCount);
     }
 }
 
@@ -55,7 +55,7 @@ public sealed class Runner : Behaviour
 public sealed class LateUpdater : Behaviour
 {
     public Runner? runner;
-    protected override void Update() => runner?.log.Add("update " + Time.frameCount);
+    protected override void Update() => runner?.log.Add("update " + scene?.FrameCount);
 }
 
 public class CoroutineTests

@@ -75,7 +75,7 @@ public class FailureContainmentTests
                 bad.GetComponent<Animator>()!.Play("s");
                 break;
             case "Invoke": thrower.Invoke(nameof(Thrower.Boom), 0.2f); break;
-            case "swipe handler": TouchGestures.OnFingerSwipe += throwingSwipe; break;
+            case "swipe handler": host.Scene.Touch.FingerSwipe += throwingSwipe; break;
             case "toggle handler": bad.AddComponent<Toggle>().AddValueChangedListener(_ => throw new InvalidOperationException("boom on change")); break;
         }
 
@@ -83,7 +83,7 @@ public class FailureContainmentTests
         if (kind.Contains("button") || kind == "toggle handler") host.Click(bad);
         if (kind == "swipe handler") host.Swipe(new Vector2(540, 900), new Vector2(540, 1200));
         host.Step();
-        TouchGestures.OnFingerSwipe -= throwingSwipe;
+        host.Scene.Touch.FingerSwipe -= throwingSwipe;
 
         var errors = host.Log.Errors.ToList();
         Assert.NotEmpty(errors);

@@ -11,16 +11,16 @@ public sealed class FingerWatcher : Behaviour
 
     protected override void OnEnable()
     {
-        TouchGestures.OnFingerDown += Down;
-        TouchGestures.OnFingerUp += Up;
-        TouchGestures.OnFingerSwipe += Swipe;
+        scene!.Touch.FingerDown += Down;
+        scene.Touch.FingerUp += Up;
+        scene.Touch.FingerSwipe += Swipe;
     }
 
     protected override void OnDisable()
     {
-        TouchGestures.OnFingerDown -= Down;
-        TouchGestures.OnFingerUp -= Up;
-        TouchGestures.OnFingerSwipe -= Swipe;
+        scene!.Touch.FingerDown -= Down;
+        scene.Touch.FingerUp -= Up;
+        scene.Touch.FingerSwipe -= Swipe;
     }
 
     private void Down(Finger f) { events.Add("down"); downs.Add(f.ScreenPosition); }
@@ -166,7 +166,7 @@ public class InputTests
         host.Step();
         Assert.Equal(new[] { false, true, false }, reader.right);
         Assert.Equal(new[] { false, true, false }, reader.any);
-        Assert.False(Input.GetKeyDown(Key.RightArrow));
+        Assert.False(host.Scene.Keyboard.GetKeyDown(Key.RightArrow));
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public sealed class KeyReader : Behaviour
     public readonly List<bool> any = new();
     protected override void Update()
     {
-        right.Add(Input.GetKeyDown(Key.RightArrow));
-        any.Add(Input.anyKeyDown);
+        right.Add(Keyboard.GetKeyDown(Key.RightArrow));
+        any.Add(Keyboard.anyKeyDown);
     }
 }

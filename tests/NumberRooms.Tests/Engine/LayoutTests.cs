@@ -88,7 +88,7 @@ public class LayoutTests
         var a = EngineFixtures.Child(column, "a", new Vector2(100, 50));
         var b = EngineFixtures.Child(column, "b", new Vector2(100, 80));
         var c = EngineFixtures.Child(column, "c", new Vector2(100, 20));
-        Canvas.ForceUpdateCanvases();
+        host.Scene.RunLayout();
         AssertNear(new Vector2(0, 0), TopLeftOffset(column, a));
         AssertNear(new Vector2(0, 60), TopLeftOffset(column, b));
         AssertNear(new Vector2(0, 150), TopLeftOffset(column, c));
@@ -137,7 +137,7 @@ public class LayoutTests
         group.spacing = 200;
         a.SetActive(false);
         host.Step(2);
-        Canvas.ForceUpdateCanvases();
+        host.Scene.RunLayout();
         LayoutRebuilder.ForceRebuildLayoutImmediate(row.transform);
         AssertNear(new Vector2(150, 0), TopLeftOffset(row, b));
     }

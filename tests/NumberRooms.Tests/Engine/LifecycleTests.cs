@@ -182,12 +182,12 @@ public class LifecycleTests
         host.Scene.AddRoot(root);
         Assert.Equal(new[] { "a", "b", "d", "c" }, root.GetComponentsInChildren<Journal>().Select(j => j.tag));
         Assert.Equal("b", b.GetComponentInChildren<Journal>()!.tag);
-        Assert.Equal("a", EngineObject.FindObjectOfType<Journal>()!.tag);
+        Assert.Equal("a", host.Scene.FindObjectOfType<Journal>()!.tag);
 
         b.SetActive(false);
         Assert.Equal(new[] { "a", "c" }, root.GetComponentsInChildren<Journal>().Select(j => j.tag));
         Assert.Equal(new[] { "a", "b", "d", "c" }, root.GetComponentsInChildren<Journal>(includeInactive: true).Select(j => j.tag));
-        Assert.Equal(new[] { "a", "c" }, EngineObject.FindObjectsOfType<Journal>().Select(j => j.tag));
+        Assert.Equal(new[] { "a", "c" }, host.Scene.FindObjectsOfType<Journal>().Select(j => j.tag));
         Assert.Same(root, c.parent);
         Assert.Equal(2, root.childCount);
         Assert.Same(b, root.GetChild(0));

@@ -26,7 +26,7 @@ public class SceneTouchTests
     }
 
     [Fact]
-    public void A_handler_removed_while_another_scene_is_current_comes_off_its_own_scene()
+    public void A_handler_removed_while_another_scene_is_loaded_comes_off_its_own_scene()
     {
         using var first = new HeadlessHost();
         var go = new GameObject("counter");
@@ -38,8 +38,8 @@ public class SceneTouchTests
 
         using (var second = new HeadlessHost())
         {
-            Assert.Same(second.Scene, Scene.Current);
-            go.SetActive(false); // outside any frame, with the second scene current
+            Assert.Same(second.Scene, Scene.Loaded);
+            go.SetActive(false); // outside any frame, with the second scene loaded
         }
 
         first.FingerDown(new Vector2(10, 10));

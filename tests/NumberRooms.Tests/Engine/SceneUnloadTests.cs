@@ -26,6 +26,6 @@ public class SceneUnloadTests
         Assert.False(child.IsAlive());
         Assert.False(probe.IsAlive());
         using var next = new HeadlessHost();
-        Assert.Null(EngineObject.FindObjectOfType<Probe>());
+        Assert.Null(next.Scene.FindObjectOfType<Probe>());
     }
 }

@@ -38,14 +38,18 @@ public class ServicesTests
     public void The_standard_log_writes_one_line_a_message_with_its_level_to_log_txt()
     {
         using var host = new HeadlessHost();
-        using (Log.OpenStandardSinks(host.DataFolder))
+        var log = host.Scene.Log;
+        var path = Path.Combine(host.DataFolder, "log.txt");
+        using (var file = new FileLog(path))
         {
-            Log.Info("room set up");
-            Log.Exception(new InvalidOperationException("two\nlines"), null, "test");
-            Log.Error("Error: during load System.IO.IOException: gone\n   at A.B()\r\n   at C.D()");
+            log.AddSink(file);
+            log.Info("room set up");
+            log.Exception(new InvalidOperationException("two\nlines"), null, "test");
+            log.Error("Error: during load System.IO.IOException: gone\n   at A.B()\r\n   at C.D()");
+            log.RemoveSink(file);
         }
-        Log.Info("after closing");
-        var lines = File.ReadAllLines(Path.Combine(host.DataFolder, "log.txt"));
+        log.Info("after closing");
+        var lines = File.ReadAllLines(path);
         Assert.Equal(3, lines.Length);
         Assert.EndsWith("[info] room set up", lines[0]);
         Assert.Contains("[error] test: InvalidOperationException: two lines", lines[1]);
@@ -60,11 +64,11 @@ public class ServicesTests
         {
             using var host = new HeadlessHost(seed: seed) { FrameDuration = 0.25f };
             host.Step(3);
-            Assert.Equal(0.75f, Time.time, 4);
-            Assert.Equal(0.25f, Time.deltaTime, 4);
-            Assert.Equal(3, Time.frameCount);
+            Assert.Equal(0.75, host.Scene.Time, 4);
+            Assert.Equal(0.25f, host.Scene.DeltaTime, 4);
+            Assert.Equal(3, host.Scene.FrameCount);
             Assert.True(Application.isPlaying);
-            return Enumerable.Range(0, 20).Select(_ => RandomNumbers.Range(1, 7)).ToArray();
+            return Enumerable.Range(0, 20).Select(_ => host.Scene.Random.Range(1, 7)).ToArray();
         }
         var a = Draws(7);
         Assert.Equal(a, Draws(7));

@@ -241,9 +241,15 @@ public class TemplateCopyTests
         Assert.NotSame(peer, copied);
         Assert.Equal("b", copied.gameObject.name);
         Assert.Null(copied.transform.parent);
-        Assert.Contains(copied.gameObject, host.Scene.Roots); // no parent: a root of the running scene
+        Assert.Null(copied.scene); // no parent, and a template in no scene: the copy is in none until it is added
+        Assert.False(copied.isActiveAndEnabled);
+        host.Scene.AddRoot(copied.gameObject);
         Assert.Same(th, copied.peer); // outside the copied object: kept
         Assert.True(copied.isActiveAndEnabled);
+
+        // A template in a scene is copied into that same scene, as a root.
+        var screenCopy = EngineObject.Instantiate(screen);
+        Assert.Contains(screenCopy, host.Scene.Roots);
     }
 
     [Fact]

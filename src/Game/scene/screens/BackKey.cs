@@ -7,10 +7,10 @@ public class BackKey : Behaviour
     public int priority;
 
     /// <summary>Presses the shown back button of highest priority; false when none is shown.</summary>
-    public static bool PressCurrent()
+    public static bool PressCurrent(Scene scene)
     {
         BackKey? best = null;
-        foreach (var key in EngineObject.FindObjectsOfType<BackKey>())
+        foreach (var key in scene.FindObjectsOfType<BackKey>())
         {
             if (!key.isActiveAndEnabled) continue;
             var button = key.GetComponent<Button>();
@@ -18,7 +18,7 @@ public class BackKey : Behaviour
             if (best is null || key.priority > best.priority) best = key;
         }
         if (best is null) return false;
-        best.GetComponent<Button>()!.onClick.Invoke();
+        best.GetComponent<Button>()!.onClick.Invoke(scene.Log);
         return true;
     }
 }

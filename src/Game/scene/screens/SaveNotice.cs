@@ -27,7 +27,7 @@ public class SaveNotice : Behaviour
             return;
         }
         if (!panel.activeSelf) return;
-        left -= Time.deltaTime;
+        left -= deltaTime;
         if (left <= 0 || loadnewgame.lastSaveFailure is null) panel.SetActive(false);
     }
 

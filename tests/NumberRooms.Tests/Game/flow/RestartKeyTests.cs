@@ -38,7 +38,7 @@ public class RestartKeyTests
         room.Host.PressKey(Key.R);
         room.Host.Step();
         Assert.True(block.IsAlive());
-        GameScene.Back();
+        GameScene.Back(room.Host.Scene);
         room.Host.StepSeconds(0.5);
 
         room.Host.PressKey(Key.RightArrow);

@@ -60,7 +60,7 @@ public class InterruptedSaveTests
             var made = new List<FailingStream>();
             SaveLoad.OpenNewFile = FailAfterHalf(before.Length, made);
 
-            using var log = Log.Capture();
+            using var log = game.Host.Scene.Log.Capture();
             loadnewgame.SaveAll(); // does not throw: play goes on
             Assert.Equal("the game could not be saved: No space left on device", Assert.Single(log.Errors));
             Assert.Equal("No space left on device", loadnewgame.lastSaveFailure);

@@ -184,7 +184,7 @@ public class UndoHistoryTests
 
     private static void GameSceneBack(RoomInScene room)
     {
-        GameScene.Back();
+        GameScene.Back(room.Host.Scene);
         room.Host.StepSeconds(0.5);
         Assert.False(room.Levels.PlayerFrozen);
     }

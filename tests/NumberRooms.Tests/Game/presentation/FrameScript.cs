@@ -12,6 +12,6 @@ public sealed class FrameScript : Behaviour
     protected override void Update()
     {
         foreach (var (frame, action) in steps.ToArray())
-            if (frame == Time.frameCount) action();
+            if (frame == scene?.FrameCount) action();
     }
 }

@@ -17,21 +17,13 @@ public class ScreenUtilityTests
     public void The_screen_stays_portrait_and_flips_only_for_a_device_held_upside_down(DeviceOrientation held, ScreenOrientation expected)
     {
         using var host = new HeadlessHost();
-        try
-        {
-            Screen.orientation = expected == ScreenOrientation.Portrait ? ScreenOrientation.PortraitUpsideDown : ScreenOrientation.Portrait;
-            var go = new GameObject("Root");
-            go.AddComponent<Orientation>();
-            host.Scene.AddRoot(go);
-            Input.deviceOrientation = held;
-            host.Step();
-            Assert.Equal(expected, Screen.orientation);
-        }
-        finally
-        {
-            Input.deviceOrientation = DeviceOrientation.Portrait;
-            Screen.orientation = ScreenOrientation.Portrait;
-        }
+        host.Scene.ScreenOrientation = expected == ScreenOrientation.Portrait ? ScreenOrientation.PortraitUpsideDown : ScreenOrientation.Portrait;
+        var go = new GameObject("Root");
+        go.AddComponent<Orientation>();
+        host.Scene.AddRoot(go);
+        host.Scene.DeviceOrientation = held;
+        host.Step();
+        Assert.Equal(expected, host.Scene.ScreenOrientation);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public class GameSceneTests
         if (from == "PuzzleCanvas") game.Click("SelectorCanvas/Room01");
         Assert.True(game.Shown(from));
 
-        GameScene.Back();
+        GameScene.Back(game.Host.Scene);
         game.Host.Step();
 
         Assert.True(game.Shown(to));
@@ -99,7 +99,7 @@ public class GameSceneTests
     public void Escape_closes_the_box_on_top_first_and_does_nothing_on_the_home_screen()
     {
         using var game = Game();
-        GameScene.Back();
+        GameScene.Back(game.Host.Scene);
         game.Host.Step();
         Assert.True(game.Shown("HomeCanvas"));
 
@@ -109,11 +109,11 @@ public class GameSceneTests
         Assert.True(game.Shown("PopupCanvas/CreditsPanel"));
         var credits = game.Find("PopupCanvas/CreditsPanel/Scroll/Content").GetComponent<Label>()!;
         Assert.Contains("\n\nVersion " + Application.version + " - ", credits.text);
-        GameScene.Back();
+        GameScene.Back(game.Host.Scene);
         game.Host.Step();
         Assert.False(game.Shown("PopupCanvas/CreditsPanel"));
         Assert.True(game.Shown("PopupCanvas/PopupBox"));
-        GameScene.Back();
+        GameScene.Back(game.Host.Scene);
         game.Host.StepSeconds(0.3);
         Assert.False(game.Shown("PopupCanvas"));
         Assert.True(game.Shown("HomeCanvas"));

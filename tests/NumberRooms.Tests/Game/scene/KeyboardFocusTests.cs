@@ -208,7 +208,7 @@ public class KeyboardFocusTests
         Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game));
 
         WithProgress(game, (Category.ADDING_ONE, 11));
-        GameScene.Back(); // Escape
+        GameScene.Back(game.Host.Scene); // Escape
         game.Host.StepSeconds(0.1);
         Assert.True(game.Shown("HomeCanvas"));
         Press(game, Key.Enter);

@@ -62,10 +62,9 @@ public class CornerGate : Behaviour
 
     private void FingerDown(Finger finger)
     {
-        var scene = Scene.Current;
-        if (scene is null) return;
+        if (scene is not { } s) return;
         // Only a finger on the gate itself counts, not one on a box shown above it.
-        var hit = SceneRenderer.HitTest(scene, CanvasSpace.ScreenToCanvas(finger.ScreenPosition, scene.ScreenSize));
+        var hit = SceneRenderer.HitTest(s, CanvasSpace.ScreenToCanvas(finger.ScreenPosition, s.ScreenSize));
         if (hit is null || hit.GetComponentInParent<CornerGate>() != this) return;
         holding = true;
         held = 0;
@@ -83,7 +82,7 @@ public class CornerGate : Behaviour
     {
         // Return or Space held while the gate has the keyboard's focus stands for a finger held on it.
         bool keyDown = button is not null && scope is not null && scope.focused == button
-            && (Input.GetKey(Key.Enter) || Input.GetKey(Key.Space));
+            && (Keyboard.GetKey(Key.Enter) || Keyboard.GetKey(Key.Space));
         if (keyDown && !holding && !heldByKey)
         {
             holding = heldByKey = true;
@@ -99,7 +98,7 @@ public class CornerGate : Behaviour
 
         if (holding)
         {
-            held += Time.deltaTime;
+            held += deltaTime;
             if (held >= holdSeconds)
             {
                 Release();
@@ -107,7 +106,7 @@ public class CornerGate : Behaviour
                 Open();
             }
         }
-        else if (hintLeft > 0) hintLeft -= Time.deltaTime;
+        else if (hintLeft > 0) hintLeft -= deltaTime;
         Refresh();
         ShowHint();
     }

@@ -23,7 +23,7 @@ public class CornerView : Behaviour
         PlayRecorder.Current?.Drain();
         var data = PersistentGame.current.data;
         Summary = PlaySummary.Read(PlayRecordFile.InDataFolder(), DateOnly.FromDateTime(PlayEvents.Clock().DateTime),
-            c => data.CategoryProgress[c.ToString()]);
+            c => data.CategoryProgress[c.ToString()], Log);
         rooms?.Show(Summary);
         practice?.Show(Summary);
         time?.Show(Summary);

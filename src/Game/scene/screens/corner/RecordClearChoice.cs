@@ -21,7 +21,7 @@ public class RecordClearChoice : Behaviour
     {
         if (toggle is not { isOn: true }) return;
         if (PlayRecorder.Current is { } recorder) recorder.Clear();
-        else new PlayRecordFile(Application.persistentDataPath).Clear();
+        else new PlayRecordFile(Application.persistentDataPath, Log).Clear();
         Log.Info("PlayRecord: the record of play was cleared with Start again");
     }
 
