@@ -93,7 +93,8 @@ public sealed class PopupLayer
         "Number Rooms\n\n" +
         "A puzzle game about numbers for children.\n\n" +
         "Slide the blue block from room to room. Coins add and take away, doors open for just the right " +
-        "number, gates check for odd and even, arrows push, and rocks roll away when the number matches.\n\n" +
+        "number, IS ODD and IS EVEN let only odd or even numbers pass, gates open with the key of their number, " +
+        "arrows push, and rocks roll away when the number matches.\n\n" +
         "Seven sets of ten rooms:\n" + string.Join("\n", CategoryText.CategoryButtonText_english.Values.Where(n => n.Length > 0)) + "\n\n" +
         "Every picture is drawn by the game itself, and every sound is made by it as it starts.\n\n" +
         "Made with care for young counters everywhere.";

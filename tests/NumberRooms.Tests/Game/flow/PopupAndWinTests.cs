@@ -139,6 +139,20 @@ public class PopupAndWinTests
     }
 
     [Fact]
+    public void The_credits_call_the_parity_tiles_by_the_words_on_them_and_a_gate_the_tile_a_key_opens()
+    {
+        using var s = InRoom();
+        s.Popups.OpenCredits();
+        var credits = s.CreditsPanel.GetComponentInChildren<CreditsVersion>(includeInactive: true)!.GetComponent<Label>()!.text;
+        foreach (var kind in new[] { ScoreType.IS_ODD, ScoreType.IS_EVEN })
+            Assert.Contains(ScoreBlock.Catalogue()[kind].operString.Replace('\n', ' '), credits);
+        // Everywhere else in the game a gate is what a key opens, so every part of the credits naming one speaks of keys.
+        var gates = credits.Split(',', '.', '\n').Where(part => part.Contains("gate", StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.NotEmpty(gates);
+        Assert.All(gates, part => Assert.Contains("key", part));
+    }
+
+    [Fact]
     public void Closing_the_popup_also_hides_the_confirmation_box_but_leaves_the_credits()
     {
         using var s = InRoom();
