@@ -71,7 +71,7 @@ public sealed class PopupLayer
         content.transform.anchorMin = new Vector2(0, 1);
         content.transform.anchorMax = new Vector2(1, 1);
         content.transform.pivot = new Vector2(0.5f, 1);
-        content.transform.sizeDelta = new Vector2(0, 1350); // the text's own height, so the scroll ends on its last line
+        content.transform.sizeDelta = new Vector2(0, 1660); // the text's own height, so the scroll ends on its last line
         var text = SceneKit.Text(content, CreditsText, 44, Palette.Ink, Alignment.Top, wrap: true);
         text.lineSpacing = 20;
         content.AddComponent<CreditsVersion>();
