@@ -36,7 +36,8 @@ public sealed class PuzzleScreen
         panels.TopPanel = top.transform;
         panels.LogoImage = logo.transform;
 
-        root.AddComponent<TutorialMessageFollower>().messages = new[]
+        var follower = root.AddComponent<TutorialMessageFollower>();
+        follower.messages = new[]
         {
             Tutorial(root, OnboardingMessages.OnboardingState.SwipeDown, keyboard ? KeyboardWords : SwipeWords,
                 new Picture("down", 100, 100, Draw.Arrow(50, 50, 70, 28, new Vector2(0, 1), Palette.BlockBlue).ToArray())),
@@ -60,6 +61,7 @@ public sealed class PuzzleScreen
         RefusalBubble(root, playArea);
         var tips = TileTips(root, playArea);
         var history = root.AddComponent<UndoHistory>();
+        follower.history = history;
 
         var back = SceneKit.RoundButton(root, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
         SceneKit.Target(back, TargetCanvas.SELECTOR, goBack: true);

@@ -41,4 +41,27 @@ public class TutorialComesBackTests
         Assert.False(game.ShowsText(SwipeDown));
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData(Key.Backspace)]
+    [InlineData(Key.R)]
+    public void Taken_back_to_the_start_the_tutorial_room_asks_again_for_the_first_step(Key back)
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), null!);
+        OpenAddingOneRoom(game, 1);
+        game.Move(Key.DownArrow);
+        game.Host.StepSeconds(1.5);
+        Assert.True(game.ShowsText(HeadToFlag));
+
+        game.Host.PressKey(back);
+        game.Host.StepSeconds(2);
+        Assert.True(game.ShowsText(SwipeDown), $"after {back} at the start the tutorial does not ask for the first step");
+        Assert.False(game.ShowsText(HeadToFlag));
+
+        game.Move(Key.DownArrow);
+        game.Host.StepSeconds(1.5);
+        Assert.True(game.ShowsText(HeadToFlag));
+        Assert.False(game.ShowsText(SwipeDown));
+        Assert.Empty(game.Errors);
+    }
 }

@@ -190,18 +190,22 @@ public class UndoHistoryTests
     }
 
     [Fact]
-    public void Undo_leaves_the_tutorial_where_it_is_and_the_save_file_as_it_was()
+    public void The_tutorial_follows_moves_taken_back_to_before_its_first_tile_and_the_save_file_stays_as_it_was()
     {
         using var room = Room(new[] { "#########", "#Pa    X#", "#########" }, "a coin", "P=P1", "a=+2", "X=X");
         var save = Path.Combine(room.Host.DataFolder, "savedGames.json");
         room.Move(Key.RightArrow);                          // the first tile moves the tutorial on
+        room.Move(Key.RightArrow);
         Assert.Equal(OnboardingMessages.OnboardingState.HeadToFlag, OnboardingMessages.currentState);
         var bytes = File.ReadAllBytes(save);
         var record = PersistentGame.current.data;
         string before = SaveFileText.Write(PersistentGame.current);
-        Backspace(room);
-        Assert.Equal(1, room.Block.Value);
+        Backspace(room);                                    // still past the coin
+        Assert.Equal(3, room.Block.Value);
         Assert.Equal(OnboardingMessages.OnboardingState.HeadToFlag, OnboardingMessages.currentState);
+        Backspace(room);                                    // back before it: the first step again
+        Assert.Equal(1, room.Block.Value);
+        Assert.Equal(OnboardingMessages.OnboardingState.SwipeDown, OnboardingMessages.currentState);
         Assert.Equal(bytes, File.ReadAllBytes(save));
         Assert.Same(record, PersistentGame.current.data);
         Assert.Equal(before, SaveFileText.Write(PersistentGame.current));
