@@ -25,6 +25,8 @@ public sealed class Scene
     internal readonly InputState input = new();
     internal readonly PointerRouter pointer;
     internal readonly TouchLayer touch;
+    /// <summary>The focus scopes shown in this scene, in the order they were shown.</summary>
+    internal readonly List<FocusScope> focusScopes = new();
 
     /// <summary>The keyboard as this scene's frame sees it.</summary>
     public InputState Keyboard => input;

@@ -7,14 +7,17 @@ namespace NumberRooms.Engine;
 public class GameHost : IDisposable
 {
     private bool quitSent;
+    private bool disposed;
+    private readonly Action askToQuit;
 
     public GameHost(string? dataFolder = null)
     {
         Scene = new Scene();
         Scene.Loaded = Scene;
         if (dataFolder is not null) Application.persistentDataPath = dataFolder;
-        Application.isPlaying = true;
-        Application.QuitRequested = () => QuitRequested = true;
+        Application.HostStarted();
+        askToQuit = () => QuitRequested = true;
+        Application.QuitRequested = askToQuit;
     }
 
     public Scene Scene { get; }
@@ -43,10 +46,12 @@ public class GameHost : IDisposable
 
     public virtual void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Scene.Unload();
         if (Scene.Loaded == Scene) Scene.Loaded = null;
-        Application.isPlaying = false;
-        Application.QuitRequested = null;
+        Application.HostEnded();
+        if (Application.QuitRequested == askToQuit) Application.QuitRequested = null;
         GC.SuppressFinalize(this);
     }
 }

@@ -11,9 +11,11 @@ public sealed class HeadlessHost : GameHost
     private readonly List<DrawItem> drawList = new();
 
     public HeadlessHost(string? dataFolder = null, int seed = 1234)
-        : base(dataFolder ?? NewTempFolder())
+        : base(dataFolder ??= NewTempFolder())
     {
-        DataFolder = Application.persistentDataPath;
+        // Its own folder, not read back from the process-wide setting, which a host made meanwhile may have changed.
+        Directory.CreateDirectory(dataFolder);
+        DataFolder = dataFolder;
         log = Scene.Log.Capture();
         Audio = new RecordingAudioBackend(Scene);
         Scene.Audio = Audio;

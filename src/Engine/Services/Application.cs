@@ -7,8 +7,22 @@ public static class Application
 {
     private static string? dataPath;
 
-    /// <summary>True while a host runs the scene.</summary>
+    private static int hostsRunning;
+
+    /// <summary>True while a host runs a scene (set by the hosts; a test may set it to play an editing preview).</summary>
     public static bool isPlaying { get; set; }
+
+    // Hosts may overlap (tests run side by side): play is over when the last one ends.
+    internal static void HostStarted()
+    {
+        Interlocked.Increment(ref hostsRunning);
+        isPlaying = true;
+    }
+
+    internal static void HostEnded()
+    {
+        if (Interlocked.Decrement(ref hostsRunning) <= 0) isPlaying = false;
+    }
 
     /// <summary>The application's version, "1.0.0" style, from the program's assembly unless a host sets it.</summary>
     public static string version { get; set; } = ReadVersion();

@@ -103,14 +103,14 @@ public sealed class FocusNavigator : Behaviour
     // Of equal priorities the one shown last wins.
     private FocusScope? FindHolder()
     {
-        var scene = gameObject.scene;
-        var shown = FocusScope.Shown;
         scopes.Clear();
+        if (scene is null) return null;
+        var shown = scene.focusScopes;
         for (int i = shown.Count - 1; i >= 0; i--)
         {
             var s = shown[i];
-            if (!s.IsAlive()) shown.RemoveAt(i); // its scene was unloaded
-            else if (s.gameObject.scene == scene && s.isActiveAndEnabled) scopes.Insert(0, s);
+            if (!s.IsAlive()) shown.RemoveAt(i); // destroyed without being hidden first
+            else if (s.isActiveAndEnabled) scopes.Insert(0, s);
         }
         InsertionSort(scopes, static (x, other) => x.priority >= other.priority);
         for (int i = 0; i < scopes.Count; i++)

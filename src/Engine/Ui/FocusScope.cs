@@ -9,8 +9,6 @@ namespace NumberRooms.Engine;
 /// </summary>
 public sealed class FocusScope : Behaviour
 {
-    internal static readonly List<FocusScope> Shown = new();
-
     /// <summary>Above the scopes it covers: a popup above its screen, a question above its popup.</summary>
     public int priority;
     /// <summary>Whether the arrow keys move the focus here; off on a screen where they move the block.</summary>
@@ -25,14 +23,19 @@ public sealed class FocusScope : Behaviour
     /// <summary>True once the player moved the focus here; cleared when the scope is hidden.</summary>
     public bool movedByPlayer { get; internal set; }
 
+    // The scene whose list of shown scopes holds this one.
+    private Scene? shownIn;
+
     protected override void OnEnable()
     {
-        if (!Shown.Contains(this)) Shown.Add(this);
+        shownIn = scene;
+        if (shownIn is not null && !shownIn.focusScopes.Contains(this)) shownIn.focusScopes.Add(this);
     }
 
     protected override void OnDisable()
     {
-        Shown.Remove(this);
+        shownIn?.focusScopes.Remove(this);
+        shownIn = null;
         focused = null;
         movedByPlayer = false;
     }
