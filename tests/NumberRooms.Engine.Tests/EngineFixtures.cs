@@ -1,7 +1,7 @@
 using System.Numerics;
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Engine.Tests;
 
 /// <summary>Small scene pieces for the engine's own tests.</summary>
 internal static class EngineFixtures

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Engine.Tests;
 
 /// <summary>Throws "boom" from the step named in <see cref="where"/>.</summary>
 public sealed class Thrower : Behaviour

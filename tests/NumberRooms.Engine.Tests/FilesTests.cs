@@ -1,8 +1,8 @@
 using System.Text;
 using NumberRooms.Engine;
-using NumberRooms.Tests.Fixtures;
+using NumberRooms.Tests.Shared;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Engine.Tests;
 
 public class FilesTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Engine.Tests;
 
 /// <summary>Which scope holds the keyboard's focus, and the order Tab walks its buttons in.</summary>
 public class FocusTests

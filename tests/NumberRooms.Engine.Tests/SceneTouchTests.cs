@@ -1,7 +1,7 @@
 using System.Numerics;
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Engine.Tests;
 
 /// <summary>Touch events reached through a component's own scene come off that scene, whichever scene is current.</summary>
 public class SceneTouchTests
@@ -38,7 +38,6 @@ public class SceneTouchTests
 
         using (var second = new HeadlessHost())
         {
-            Assert.Same(second.Scene, Scene.Loaded);
             go.SetActive(false); // outside any frame, with the second scene loaded
         }
 

@@ -1,6 +1,6 @@
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Engine.Tests;
 
 public class SceneUnloadTests
 {

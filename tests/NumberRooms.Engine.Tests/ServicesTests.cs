@@ -1,7 +1,8 @@
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Engine.Tests;
 
+[Collection(ProcessWideState.Name)]
 public class ServicesTests
 {
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(44100 * seconds)]);

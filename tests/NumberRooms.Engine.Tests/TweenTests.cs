@@ -1,7 +1,7 @@
 using System.Numerics;
 using NumberRooms.Engine;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Engine.Tests;
 
 public class TweenTests
 {

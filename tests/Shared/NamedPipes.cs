@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace NumberRooms.Tests.Fixtures;
+namespace NumberRooms.Tests.Shared;
 
 /// <summary>Named pipes for the tests of files that are not what they seem (on Linux only).</summary>
 public static class NamedPipes

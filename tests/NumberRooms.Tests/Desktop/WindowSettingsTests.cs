@@ -37,7 +37,7 @@ public class WindowSettingsTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var dir = HeadlessHost.NewTempFolder();
-        NumberRooms.Tests.Fixtures.NamedPipes.Make(Path.Combine(dir, WindowSettings.FileName));
+        NumberRooms.Tests.Shared.NamedPipes.Make(Path.Combine(dir, WindowSettings.FileName));
         var log = new Log();
         using var lines = log.Capture();
 

@@ -1,91 +1,22 @@
-using System.Reflection;
 using NumberRooms.Engine;
+using NumberRooms.Tests.Shared;
 
-namespace NumberRooms.Tests.Engine;
+namespace NumberRooms.Tests.Generator;
 
 /// <summary>
-/// The tables written at build time are checked here against what reflection sees (tests run with it): every
-/// component of every assembly carries each of its template fields to a copy, and says truly whether it
-/// overrides Update.
+/// The tables written at build time, checked for every component of the game, the desktop program and these
+/// tests (the engine's own are checked with the engine's tests).
 /// </summary>
 public class TypeTableTests
 {
-    private static readonly Assembly[] Assemblies =
-    {
-        typeof(Behaviour).Assembly,          // the engine
+    public static TheoryData<Type> ComponentTypes() => TypeTableChecks.ComponentTypes(
         typeof(LevelManager).Assembly,       // the game
         typeof(NumberRooms.Desktop.Window.WindowSettings).Assembly,
-        typeof(TypeTableTests).Assembly,     // these tests' own components
-    };
-
-    public static TheoryData<Type> ComponentTypes()
-    {
-        var data = new TheoryData<Type>();
-        foreach (var asm in Assemblies)
-            foreach (var t in asm.GetTypes())
-                if (typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters && t != typeof(RectTransform))
-                    data.Add(t);
-        return data;
-    }
-
-    /// <summary>The template data of a type as the engine defines it: public and [SerializeField] instance fields, not read-only, not [NonSerialized], not delegates.</summary>
-    private static IEnumerable<FieldInfo> TemplateFields(Type type)
-    {
-        for (var t = type; t is not null && t != typeof(EngineObject); t = t.BaseType)
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute), false)) continue;
-                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                yield return f;
-            }
-    }
-
-    /// <summary>A value of the field's type unlike the one the constructor gave, or null when the test makes none of that type.</summary>
-    private static object? Different(FieldInfo f, object current, int n, GameObject outsider)
-    {
-        var t = f.FieldType;
-        object? now = f.GetValue(current);
-        if (t == typeof(int)) return (int)now! + 1000 + n;
-        if (t == typeof(float)) return (float)now! + 0.5f + n;
-        if (t == typeof(double)) return (double)now! + 0.25 + n;
-        if (t == typeof(bool)) return !(bool)now!;
-        if (t == typeof(string)) return "value " + n;
-        if (t.IsEnum)
-        {
-            foreach (var v in Enum.GetValues(t))
-                if (!v.Equals(now)) return v;
-            return null;
-        }
-        if (t.IsAssignableFrom(typeof(GameObject))) return outsider;
-        if (t.IsAssignableFrom(typeof(RectTransform))) return outsider.transform;
-        return null;
-    }
+        typeof(TypeTableTests).Assembly);    // these tests' own components
 
     [Theory]
     [MemberData(nameof(ComponentTypes))]
-    public void Every_template_field_of_a_component_reaches_its_copy(Type type)
-    {
-        var outsider = new GameObject("outsider");
-        var template = new GameObject("template");
-        var shelf = new GameObject("shelf"); // the copy goes here, outside any scene, so nothing in it runs
-        var source = template.AddComponent(type);
-        var expected = new List<(FieldInfo field, object value)>();
-        int n = 0;
-        foreach (var f in TemplateFields(type))
-        {
-            if (Different(f, source, n++, outsider) is not { } value) continue;
-            f.SetValue(source, value);
-            expected.Add((f, value));
-        }
-
-        var copy = EngineObject.Instantiate(source, shelf.transform);
-
-        Assert.IsType(type, copy);
-        Assert.NotSame(source, copy);
-        foreach (var (f, value) in expected)
-            Assert.True(Equals(value, f.GetValue(copy)), $"{type.Name}.{f.Name}: the copy has {f.GetValue(copy)}, the template {value}");
-    }
+    public void Every_template_field_of_a_component_reaches_its_copy(Type type) => TypeTableChecks.TemplateFieldsReachTheCopy(type);
 
     /// <summary>A component kept private to its test class, as test fixtures often are.</summary>
     private sealed class Tucked : Behaviour
@@ -121,13 +52,6 @@ public class TypeTableTests
 
     [Theory]
     [MemberData(nameof(ComponentTypes))]
-    public void A_component_is_in_the_per_frame_pass_exactly_when_it_overrides_Update(Type type)
-    {
-        if (!typeof(Behaviour).IsAssignableFrom(type)) return;
-        var update = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        bool overrides = update is not null && update.DeclaringType != typeof(Behaviour);
-        var b = (Behaviour)new GameObject("probe").AddComponent(type);
-        var inPass = typeof(Behaviour).GetField("hasUpdate", BindingFlags.Instance | BindingFlags.NonPublic)!;
-        Assert.Equal(overrides, (bool)inPass.GetValue(b)!);
-    }
+    public void A_component_is_in_the_per_frame_pass_exactly_when_it_overrides_Update(Type type) =>
+        TypeTableChecks.InPerFramePassExactlyWhenItOverridesUpdate(type);
 }

@@ -60,7 +60,7 @@ public class RoomFileTests
         var dir = HeadlessHost.NewTempFolder();
         Directory.CreateDirectory(Path.Combine(dir, "adding_one"));
         var pipe = Path.Combine(dir, "adding_one", "01.txt");
-        NumberRooms.Tests.Fixtures.NamedPipes.Make(pipe);
+        NumberRooms.Tests.Shared.NamedPipes.Make(pipe);
 
         var e = await Task.Run(() => Assert.Throws<RoomFileException>(() => RoomFile.Read(pipe))).WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Contains("01.txt is a named pipe", e.Message);

@@ -1,6 +1,6 @@
 using System.Text;
 using NumberRooms.Engine;
-using NumberRooms.Tests.Fixtures;
+using NumberRooms.Tests.Shared;
 using OrvelLib;
 
 namespace NumberRooms.Tests.Game.persistence;
