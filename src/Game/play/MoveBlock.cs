@@ -83,7 +83,8 @@ public class MoveBlock : Behaviour
         }
 
         // The keys of the controller's own scene, whichever scene the statics point at.
-        if (Frozen || tweeningToEnd || scene?.Keyboard is not { anyKeyDown: true } keys || Direction != -1) return;
+        var keys = Keyboard;
+        if (Frozen || tweeningToEnd || !keys.anyKeyDown || Direction != -1) return;
         if (keys.GetKeyDown(Key.RightArrow)) Direction = 1;
         else if (keys.GetKeyDown(Key.LeftArrow)) Direction = 3;
         else if (keys.GetKeyDown(Key.UpArrow)) Direction = 0;
