@@ -54,8 +54,9 @@ public static class HexScreen
         var plate = SceneKit.Box(go, "NamePlate", (HexWidth - 8) / 2, HexHeight * 0.48f, 244, 150);
         SceneKit.Picture(plate, new Picture("name plate", 244, 150, new[] { Shape.RoundedRect(0, 0, 244, 150, 34, new Color(1, 1, 1, 0.88f)) }), catchesPresses: false);
         SceneKit.Text(SceneKit.Box(plate, "Name", 122, 75, 236, 144), CategoryText.LevelName(category, 0, false), 38, Palette.Ink, wrap: true);
-        // The badge stands out over the cell above: a press on it belongs to the category it marks.
-        cb.newlyUnlocked = SceneKit.Picture(SceneKit.Box(go, "New", HexWidth - 62, 62, 118, 118), NewBadgePicture());
+        // The badge sits at the top of the hexagon, above the name and far enough in from the edges that the
+        // keyboard's ring, which is drawn over the screen, passes outside its word: round this cell or a neighbour.
+        cb.newlyUnlocked = SceneKit.Picture(SceneKit.Box(go, "New", (HexWidth - 8) / 2, 66, 118, 118), NewBadgePicture());
         SceneKit.Effect(go, TweenType.BUTTON_PUNCH, 0.45f, new Vector3(0.08f, 0.08f, 0), delay: 0.05f + 0.05f * (int)category);
         SceneKit.Outline(go.GetComponent<Button>()!, FocusArt.Hexagon());
         return cb;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NumberRooms.Engine;
 using OrvelLib;
 
@@ -122,6 +123,65 @@ public class KeyboardFocusTests
             $"the ring {drawn} does not go round the button {play}");
         // Nothing of the home screen is drawn after it.
         Assert.All(items.Skip(ring + 1), d => Assert.NotEqual("HomeCanvas", PathOf(d.Source).Split('/')[0]));
+    }
+
+    [Fact]
+    public void The_ring_of_any_category_leaves_the_word_of_every_NEW_badge_clear()
+    {
+        using var game = NewGame();
+        PersistentGame.current.data.requireOnboarding = false;
+        // Sixty rooms done opens all seven; none won in, so each shows its badge.
+        WithProgress(game, (Category.ADDING_ONE, 11), (Category.TAKING_ONE, 11), (Category.ADDITION, 11), (Category.ODDSEVENS, 11),
+            (Category.DOUBLEHALVE, 11), (Category.PATTERNS, 11));
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("HexCanvas"));
+        var ringed = new HashSet<string>();
+        for (int i = 0; i < 8; i++, Press(game, Key.Tab))
+        {
+            ringed.Add(Focused(game)!);
+            // The ring breathes: every frame of one breath, at its smallest and its largest alike.
+            for (double t = 0; t < 1.2; t += game.Host.FrameDuration, game.Host.Step()) RingClearsTheBadges(game);
+        }
+        Assert.Equal(7, ringed.Count(p => p.Contains("/Hex_")));
+    }
+
+    private static void RingClearsTheBadges(SceneRig game)
+    {
+        var items = game.Host.DrawList();
+        var ring = Assert.Single(items, d => d.Source.name == "FocusRing");
+        var badges = items.Where(d => d.Source.name == "New" && d.Source.transform.parent!.name.StartsWith("Hex_")).ToList();
+        Assert.Equal(7, badges.Count);
+        foreach (var badge in badges)
+        {
+            // The word stands inside the badge's pale inner ring.
+            var inner = badge.Picture!.Shapes.Single(sh => sh.Kind == ShapeKind.Ring);
+            float word = (inner.Radius - inner.Thickness / 2) * badge.Rect.width / badge.Picture.Width;
+            foreach (var (a, b, half) in BandsOf(ring))
+            {
+                float gap = DistanceToSegment(badge.Rect.center, a, b) - half;
+                Assert.True(gap >= word, $"the ring round {Focused(game)} runs {word - gap:0.#} units into the word of {PathOf(badge.Source)}");
+            }
+        }
+    }
+
+    // The ring's strokes in the canvas: each line and joint of its picture, from to and half its thickness.
+    private static IEnumerable<(Vector2 a, Vector2 b, float half)> BandsOf(DrawItem ring)
+    {
+        var pic = ring.Picture!;
+        float sx = ring.Rect.width / pic.Width, sy = ring.Rect.height / pic.Height;
+        Vector2 At(Vector2 p) => new(ring.Rect.xMin + p.X * sx, ring.Rect.yMax - p.Y * sy);
+        foreach (var sh in pic.Shapes)
+        {
+            if (sh.Kind == ShapeKind.Line) yield return (At(sh.A), At(sh.B), sh.Thickness / 2 * MathF.Max(sx, sy));
+            else if (sh.Kind == ShapeKind.Circle) yield return (At(sh.A), At(sh.A), sh.Radius * MathF.Max(sx, sy));
+        }
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return Vector2.Distance(p, a + t * ab);
     }
 
     public static TheoryData<(Category, int)[], Category, string> CategoryChoices => new()
