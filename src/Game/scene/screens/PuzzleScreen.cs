@@ -79,8 +79,9 @@ public sealed class PuzzleScreen
         Praise(root);
         StuckMessage(root, undo.transform, restart.transform);
         HomeScreen.TeacherMarker(root, 540, 1862);
-        // The arrow keys belong to the board here; Tab moves the focus along the buttons.
-        SceneKit.Focus(root, mainChoice: () => restart, arrowKeys: false);
+        // The arrow keys belong to the board here; Tab moves the focus along the buttons. A won room's buttons
+        // wait under what follows the win, so they give the focus up until the next room is built.
+        SceneKit.Focus(root, mainChoice: () => restart, arrowKeys: false).canFocus = _ => AntiSingleton<LevelManager>.Instance is not { RoomWon: true };
         return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName, Tips = tips };
     }
 

@@ -12,7 +12,9 @@ public static class WinScreens
         var root = SceneKit.ScreenRoot("WinCanvasOverlay", 10);
         SceneKit.Picture(SceneKit.Fill(root, "Dim"), null, new Color(0.06f, 0.08f, 0.22f, 0.68f));
         var next = Celebration(root, trophyLeadsToWinScreen: true);
-        SceneKit.Focus(root, priority: 10, mainChoice: () => next); // above the room it is shown over
+        // Above the room it is shown over. The trophy shows before the buttons do: it takes the focus only with
+        // them, so the ring does not stop on it on its way to the next room.
+        SceneKit.Focus(root, priority: 10, mainChoice: () => next).canFocus = _ => next.gameObject.activeInHierarchy;
         return root;
     }
 

@@ -374,6 +374,28 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void From_the_exit_on_the_ring_waits_for_the_next_room_button_and_shows_on_nothing_before_it()
+    {
+        using var game = NewGame(SceneRig.RoomsFolder(WalkRight, WalkRight));
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        for (int i = 0; i < 4; i++) game.Move(Key.RightArrow); // the fourth step reaches the flag
+        Assert.True(AntiSingleton<LevelManager>.Instance!.RoomWon);
+
+        var ringedOn = new List<string>();
+        for (double t = 0; t < LevelManager.WinScreenDelay + 2; t += game.Host.FrameDuration)
+        {
+            game.Host.Step();
+            if (!game.Host.DrawList().Any(d => d.Source.name == "FocusRing")) continue;
+            ringedOn.Add(Focused(game) ?? "nothing");
+        }
+        Assert.NotEmpty(ringedOn);
+        Assert.All(ringedOn, f => Assert.Equal("WinCanvasOverlay/Celebration/ContinuePanel/NextRoomButton", f));
+    }
+
+    [Fact]
     public void The_credits_keep_the_focus_on_their_close_button_and_Return_closes_them()
     {
         using var game = NewGame();
