@@ -11,8 +11,6 @@ namespace NumberRooms.Desktop.CommandLine;
 public static class ProgramCommands
 {
     public const int BadUsage = 2;
-    /// <summary>Set to 1, it asks for --log-input: the real-window tests' scripts start the game this way.</summary>
-    public const string LogInputVariable = "NUMBERROOMS_LOG_INPUT";
 
     /// <summary>Reads the command line and runs what it asks; <paramref name="play"/> opens the window.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<PlayOptions, int> play)
@@ -108,7 +106,7 @@ public static class ProgramCommands
                 ScreenshotAfter = r.GetValue(after),
                 QuitAfter = r.GetValue(quitAfter),
                 Fullscreen = r.GetValue(fullscreen),
-                LogInput = r.GetValue(logInput) || Environment.GetEnvironmentVariable(LogInputVariable) == "1",
+                LogInput = r.GetValue(logInput),
                 RecordFrameFile = FullPathOrNull(r.GetValue(recordFrame)),
                 FrameStats = r.GetValue(frameStats),
             });
