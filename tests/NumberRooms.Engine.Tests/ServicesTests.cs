@@ -76,4 +76,18 @@ public class ServicesTests
         Assert.All(a, v => Assert.InRange(v, 1, 6));
         Assert.False(Application.isPlaying);
     }
+
+    [Fact]
+    public void A_host_that_ends_while_another_plays_gives_the_loaded_scene_back_to_the_one_that_plays_on()
+    {
+        using var outer = new HeadlessHost();
+        using (var inner = new HeadlessHost())
+        {
+            inner.Step();
+            Assert.Same(inner.Scene, Scene.Loaded);
+        }
+        // The game's managers are looked up in the loaded scene: the scene that plays on must be it again.
+        outer.Step();
+        Assert.Same(outer.Scene, Scene.Loaded);
+    }
 }

@@ -8,8 +8,8 @@ namespace NumberRooms.Engine;
 public sealed class Scene
 {
     /// <summary>
-    /// The scene a host has loaded, for the one lookup that the game makes process-wide: its managers, found by
-    /// type. Everything else (clock, keys, touch, random numbers, log) is reached through an object's own scene.
+    /// The scene a host has loaded (the host made, or that ran a frame, last), for the one lookup that the game
+    /// makes process-wide: its managers, found by type. Everything else (clock, keys, touch, random numbers, log) is reached through an object's own scene.
     /// </summary>
     public static Scene? Loaded { get; internal set; }
 

@@ -31,16 +31,23 @@ public class GameHost : IDisposable
     /// <summary>A pointer event at a window point (pixels, origin at the top-left corner), handled at the start of the next frame.</summary>
     public void Pointer(PointerEventKind kind, Vector2 screenPoint) => Scene.pointer.Enqueue(kind, screenPoint);
 
-    public void RunFrame(float deltaTime) => Scene.RunFrame(deltaTime);
+    // A host that drives its scene makes it the loaded one again: another host made meanwhile (a room builder,
+    // a test's second scene) may have taken that place and, ending, left none.
+    public void RunFrame(float deltaTime)
+    {
+        Scene.Loaded = Scene;
+        Scene.RunFrame(deltaTime);
+    }
 
-    public void Pause(bool paused) => Scene.BroadcastPause(paused);
-    public void Focus(bool focused) => Scene.BroadcastFocus(focused);
+    public void Pause(bool paused) { Scene.Loaded = Scene; Scene.BroadcastPause(paused); }
+    public void Focus(bool focused) { Scene.Loaded = Scene; Scene.BroadcastFocus(focused); }
 
     /// <summary>Runs every behaviour's quit step once.</summary>
     public void Quit()
     {
         if (quitSent) return;
         quitSent = true;
+        Scene.Loaded = Scene;
         Scene.BroadcastQuit();
     }
 
