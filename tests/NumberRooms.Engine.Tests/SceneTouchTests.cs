@@ -3,7 +3,7 @@ using NumberRooms.Engine;
 
 namespace NumberRooms.Engine.Tests;
 
-/// <summary>Touch events reached through a component's own scene come off that scene, whichever scene is current.</summary>
+/// <summary>Touch events reached through a component's own scene come off that scene, whichever scene is loaded.</summary>
 public class SceneTouchTests
 {
     internal sealed class FingerCounter : Behaviour

@@ -2,7 +2,7 @@ namespace NumberRooms.Engine;
 
 /// <summary>
 /// A scene's touch-gesture layer: finger-down, finger-up and swipe events. A component listens through its own
-/// scene (<c>scene.Touch</c>) and removes its handler from the same scene, whichever scene is current then.
+/// scene (<c>scene.Touch</c>) and removes its handler from the same scene, whichever scene is loaded then.
 /// </summary>
 public sealed class TouchLayer
 {

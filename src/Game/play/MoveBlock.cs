@@ -82,7 +82,7 @@ public class MoveBlock : Behaviour
             }
         }
 
-        // The keys of the controller's own scene, whichever scene the statics point at.
+        // The keys of the controller's own scene, whatever other scenes run beside it.
         var keys = Keyboard;
         if (Frozen || tweeningToEnd || !keys.anyKeyDown || Direction != -1) return;
         if (keys.GetKeyDown(Key.RightArrow)) Direction = 1;
