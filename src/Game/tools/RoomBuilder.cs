@@ -69,7 +69,7 @@ public sealed class RoomBuilder : IDisposable
         }
     }
 
-    private static RoomProblem Problem(RoomTextProblem p) => new(p.Line, p.Message);
+    private static RoomProblem Problem(RoomTextProblem p) => new(p.Line, p.Message, p.Column);
 
     public void Dispose() => host.Dispose();
 }

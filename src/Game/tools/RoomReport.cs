@@ -24,7 +24,12 @@ public sealed record RoomReport(string Name, string Path, Category? Category, in
     public string WarningText() =>
         Warnings.Count == 0 ? "" : "  WARNING  " + string.Join("; ", Warnings.Select(p => Where(p) + p.Reason));
 
-    private string Where(RoomProblem p) => p.Line > 0 ? $"{Path} line {p.Line}: " : $"{Path}: ";
+    private string Where(RoomProblem p) => p switch
+    {
+        { Line: > 0, Column: > 0 } => $"{Path} line {p.Line}, column {p.Column}: ",
+        { Line: > 0 } => $"{Path} line {p.Line}: ",
+        _ => $"{Path}: ",
+    };
 
     /// <summary>One line: the name, then either the problems or what the solver found.</summary>
     public string Line()

@@ -160,7 +160,7 @@ public class RoomCheckerTests : IDisposable
         var output = new StringWriter();
         RoomTools.CheckRooms(folder, output);
         var line = output.ToString().Split('\n').Single(l => l.StartsWith("quorins_room/01", StringComparison.Ordinal));
-        Assert.Contains("01.txt line 2: the picture character 'b' has no legend entry (picture lines 2, 4)", line);
+        Assert.Contains("01.txt line 2, column 3: the picture character 'b' has no legend entry (picture lines 2, 4)", line);
         Assert.Single(line.Split("has no legend entry").Skip(1));
     }
 
@@ -177,21 +177,21 @@ public class RoomCheckerTests : IDisposable
 
     public static TheoryData<string, string, string> BrokenRooms => new()
     {
-        // file, text, what the message must say (with the line where there is one)
-        { "adding_one/01.txt", Picture + "\n---\nRoom one\nP=P1\na=Z1\nX=X\n", "01.txt line 13: unknown tile kind letter" },
-        { "adding_one/02.txt", Picture + "\n---\nP=P1\na=+1\na=+2\nX=X\n", "02.txt line 13: a legend key is used twice" },
+        // file, text, what the message must say (with the line and column where there are some)
+        { "adding_one/01.txt", Picture + "\n---\nRoom one\nP=P1\na=Z1\nX=X\n", "01.txt line 13, column 3: unknown tile kind letter" },
+        { "adding_one/02.txt", Picture + "\n---\nP=P1\na=+1\na=+2\nX=X\n", "02.txt line 13, column 1: a legend key is used twice" },
         { "adding_one/03.txt", Picture.Replace('P', ' ') + "\n---\nRoom three\na=+1\nX=X\n", "03.txt: no player" },
-        { "adding_one/04.txt", Picture + "\n---\nRoom four\nP=P1\nX=X\n", "04.txt line 2: the picture character 'a' has no legend entry" },
+        { "adding_one/04.txt", Picture + "\n---\nRoom four\nP=P1\nX=X\n", "04.txt line 2, column 4: the picture character 'a' has no legend entry" },
         { "adding_one/08.txt", Picture + "\n---\nP=P1\nX=X\n", "08.txt: the legend has 9 characters or fewer" },
         { "adding_one/05.txt", Picture + "\nP=P1\na=+1\nX=X\n", "05.txt has no line holding only \"---\"" },
-        { "adding_one/06.txt", Picture + "\n---\nThe door wants =5\nP=P1\na=+1\nX=X\n", "06.txt line 11: unknown tile kind letter" },
-        { "adding_one/07.txt", Picture + "\n---\nP=P1\nQ=P2\na=+1\nX=X\n", "07.txt line 12: the legend has more than one player entry" },
+        { "adding_one/06.txt", Picture + "\n---\nThe door wants =5\nP=P1\na=+1\nX=X\n", "06.txt line 11, column 17: unknown tile kind letter" },
+        { "adding_one/07.txt", Picture + "\n---\nP=P1\nQ=P2\na=+1\nX=X\n", "07.txt line 12, column 1: the legend has more than one player entry" },
         { "adding_one/1.txt", Picture + "\n---\nP=P1\na=+1\nX=X\n", "adding_one/1.txt  BROKEN" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenRooms))]
-    public void A_broken_room_gets_one_clear_message_naming_its_file_and_line(string file, string text, string expected)
+    public void A_broken_room_gets_one_clear_message_naming_its_file_line_and_column(string file, string text, string expected)
     {
         Write(file, text);
         Write("patterns/01.txt", Picture + "\n---\nP=P1\na=+1\nX=X\n");
