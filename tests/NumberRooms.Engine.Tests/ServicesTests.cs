@@ -90,4 +90,15 @@ public class ServicesTests
         outer.Step();
         Assert.Same(outer.Scene, Scene.Loaded);
     }
+
+    [Fact]
+    public void A_test_host_refused_its_data_folder_leaves_play_stopped_once_the_other_hosts_end()
+    {
+        var file = Path.Combine(HeadlessHost.NewTempFolder(), "a file");
+        File.WriteAllText(file, "");
+        // A folder inside a file cannot be made: the host is never made, so nothing can end it.
+        Assert.ThrowsAny<IOException>(() => new HeadlessHost(Path.Combine(file, "data")));
+        using (var other = new HeadlessHost()) Assert.True(Application.isPlaying);
+        Assert.False(Application.isPlaying);
+    }
 }

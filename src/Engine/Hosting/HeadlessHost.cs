@@ -11,10 +11,9 @@ public sealed class HeadlessHost : GameHost
     private readonly List<DrawItem> drawList = new();
 
     public HeadlessHost(string? dataFolder = null, int seed = 1234)
-        : base(dataFolder ??= NewTempFolder())
+        : base(dataFolder = Made(dataFolder ?? NewTempFolder()))
     {
         // Its own folder, not read back from the process-wide setting, which a host made meanwhile may have changed.
-        Directory.CreateDirectory(dataFolder);
         DataFolder = dataFolder;
         log = Scene.Log.Capture();
         Audio = new RecordingAudioBackend(Scene);
@@ -26,6 +25,13 @@ public sealed class HeadlessHost : GameHost
     public float FrameDuration { get; set; } = 1f / 60f;
     public RecordingAudioBackend Audio { get; }
     public MemoryLog Log => log;
+
+    // Made before the host counts as playing: a folder that cannot be made leaves no host behind that nothing ends.
+    private static string Made(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
 
     public static string NewTempFolder()
     {
