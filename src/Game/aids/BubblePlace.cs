@@ -7,9 +7,11 @@ public static class BubblePlace
     /// rounded ends allow. A bubble that would cover <paramref name="keepClear"/> (the block, say) goes to the
     /// other side when that side is clear of it and within the board. Of two sides that both do, it takes the one
     /// over fewer of <paramref name="spare"/> (the room's other tiles: a gate's bubble should not hide its key).
+    /// Where even that side hides the block or one of them, and <paramref name="over"/> (free room above the board)
+    /// is given and holds the bubble, it goes there instead, over the tile's column, its tail pointing down.
     /// Returns whether the bubble went above.
     /// </summary>
-    public static bool Beside(RectTransform bubble, Rect tile, RectTransform? area, float gap, RectTransform? tailDown, RectTransform? tailUp, Rect? keepClear = null, IReadOnlyList<Rect>? spare = null)
+    public static bool Beside(RectTransform bubble, Rect tile, RectTransform? area, float gap, RectTransform? tailDown, RectTransform? tailUp, Rect? keepClear = null, IReadOnlyList<Rect>? spare = null, Rect? over = null)
     {
         var size = bubble.rect.size;
         var board = area.IsAlive() ? area.worldRect : new Rect(0, 0, CanvasSpace.ReferenceWidth, CanvasSpace.ReferenceHeight);
@@ -37,6 +39,13 @@ public static class BubblePlace
             if (otherSideFits && otherClearOfBlock && Hidden(there) < Hidden(here)) fitsAbove = !fitsAbove;
         }
         float y = fitsAbove ? above : below;
+        bool hides = (keepClear is { } b && Covers(y, b)) || (spare is not null && spare.Any(r => Covers(y, r)));
+        if (hides && over is { } band && size.X <= band.width && size.Y <= band.height)
+        {
+            x = Math.Clamp(tile.center.X, band.xMin + half, band.xMax - half);
+            y = band.yMin + size.Y / 2;
+            fitsAbove = true;
+        }
         bubble.position = new Vector3(x, y, 0);
 
         float tailX = Math.Clamp(tile.center.X - x, -half + 60, half - 60);

@@ -19,6 +19,10 @@ public class TileTips : Behaviour
     public RectTransform? ring;
     /// <summary>The board's area, which the bubble stays within.</summary>
     public RectTransform? area;
+    /// <summary>Free room above the board, for a bubble that beside its tile would hide the block or other tiles.</summary>
+    public RectTransform? overBoard;
+    /// <summary>The notice that a room can no longer be won, which shows in the same room above the board.</summary>
+    public StuckNotice? stuck;
     public float showTime = 4.5f;
     public float fadeTime = 0.5f;
     /// <summary>The pause between one tip and the next.</summary>
@@ -35,6 +39,7 @@ public class TileTips : Behaviour
     private float age;
     private float wait;
     private Vector3 restingPlace;
+    private bool overTheBoard;
 
     public TileTips()
     {
@@ -122,9 +127,11 @@ public class TileTips : Behaviour
         tip.SetActive(true);
         var place = tile.transform.worldRect;
         bubble.localScale = Vector3.One;
+        Rect? band = overBoard.IsAlive() && stuck is not { Showing: true } ? overBoard.worldRect : null;
         BubblePlace.Beside(bubble, place, area, gap, tailDown, tailUp, mover.Block?.transform.worldRect,
-            BubblePlace.OtherTiles(mover.Current?.ScoringBoard, tile));
+            BubblePlace.OtherTiles(mover.Current?.ScoringBoard, tile), band);
         restingPlace = bubble.position;
+        overTheBoard = band is { } b && restingPlace.Y > b.yMin;
         if (ring.IsAlive())
         {
             ring.position = new Vector3(place.center, 0);
@@ -136,8 +143,9 @@ public class TileTips : Behaviour
     private void Animate()
     {
         age += deltaTime;
-        // A tile used up (a coin taken) ends its tip.
-        if (current is null || !current.IsAlive() || !current.gameObject.activeInHierarchy) age = MathF.Max(age, showTime);
+        // A tile used up (a coin taken) ends its tip; so does the stuck notice, where it would show under it.
+        if (current is null || !current.IsAlive() || !current.gameObject.activeInHierarchy || (overTheBoard && stuck is { Showing: true }))
+            age = MathF.Max(age, showTime);
         if (age >= showTime + fadeTime)
         {
             Stop();

@@ -13,6 +13,8 @@ public sealed class PuzzleScreen
 
     public const float BoardTop = 360, BoardLeft = 90, BoardSize = 900;
     private const float TopPanelX = 398, TopPanelWidth = 440;
+    // The top row (its panel and buttons) stands at 115 and is at most 140 high.
+    private const float TopRowBottom = 115 + 140 / 2;
 
     /// <summary>The words of the tutorial's first message: on a desktop they name the arrow key too.</summary>
     public const string SwipeWords = "Swipe down to move the block";
@@ -77,7 +79,7 @@ public sealed class PuzzleScreen
         options.gameObject.AddComponent<ButtonTarget>().popupMenu = ButtonTarget.Popups.OPTIONS;
 
         Praise(root);
-        StuckMessage(root, undo.transform, restart.transform);
+        tips.stuck = StuckMessage(root, undo.transform, restart.transform);
         HomeScreen.TeacherMarker(root, 540, 1862);
         // The arrow keys belong to the board here; Tab moves the focus along the buttons. A won room's buttons
         // wait under what follows the win, so they give the focus up until the next room is built.
@@ -249,6 +251,8 @@ public sealed class PuzzleScreen
         tips.words = SceneKit.TextBox(visual, "Words", "", w / 2, h / 2 - 5, w - 60, h - 30, 40, Palette.Ink, wrap: true);
         tips.words.lineSpacing = -4;
         tips.area = playArea.transform;
+        // Between the top row's buttons and the board's frame, with room for the bubble's bob.
+        tips.overBoard = SceneKit.Box(root, "TipRoomAboveBoard", 540, (TopRowBottom + BoardTop - 26) / 2, BoardSize, BoardTop - 26 - TopRowBottom).transform;
         tips.gap = tail - 6;
         return tips;
     }
@@ -266,7 +270,7 @@ public sealed class PuzzleScreen
     }
 
     // Between the top row and the board, just under the two buttons it points to, which pulse while it shows.
-    private static void StuckMessage(GameObject root, params RectTransform[] buttons)
+    private static StuckNotice StuckMessage(GameObject root, params RectTransform[] buttons)
     {
         const float w = 1000, h = 150;
         var holder = SceneKit.Box(root, "StuckNotice", 540, 268, w, h);
@@ -279,6 +283,7 @@ public sealed class PuzzleScreen
         // Narrow enough that the two sentences take a line each.
         notice.words = SceneKit.TextBox(visual, "Words", StuckNotice.Words, 555, 66, 610, 110, 40, Palette.Ink, wrap: true);
         notice.pulsing = buttons;
+        return notice;
     }
 
     private static void TouchHint(GameObject root)

@@ -213,4 +213,32 @@ public class TileTipsTests
         Assert.False(DrawnExtent.Overlap(bubble, other), $"the tip {bubble} covers the other door {other}");
         Assert.True(bubble.yMax < near.yMin, $"the tip {bubble} is not below its door {near}");
     }
+
+    [Fact]
+    public void Where_every_place_beside_its_tile_would_hide_others_the_tip_goes_above_the_board()
+    {
+        // Adding One's last room: the block, two coins and a door in the row above the first coin, coins, a rock and
+        // the flag in the two rows below it.
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), RoomLibrary.FindBuiltInFolder()!);
+        PersistentGame.current.data.requireOnboarding = false;
+        PersistentGame.current.data.CategoryProgress["ADDING_ONE"] = 10;
+        game.OpenRoom(Category.ADDING_ONE, 10);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.1);
+        var tips = Tips(game);
+        Assert.Equal(PlusWords, tips.Saying);
+
+        for (int frame = 0; frame < 60; frame++, game.Host.Step()) // as it pops in and bobs
+        {
+            var bubble = game.Find("PuzzleCanvas/TileTip/Bubble").transform.worldRect;
+            var block = AntiSingleton<LevelManager>.Instance!.Player()!.playerCharacter!.transform.worldRect;
+            Assert.False(DrawnExtent.Overlap(bubble, block), $"the tip {bubble} covers the block {block}");
+            foreach (var tile in game.Find("PuzzleCanvas").GetComponentsInChildren<ScoreBlock>())
+                Assert.False(DrawnExtent.Overlap(bubble, tile.transform.worldRect), $"the tip {bubble} covers the {tile.BlockType} {tile.Value} at {tile.transform.worldRect}");
+            var board = game.Find("PuzzleCanvas/PlayArea").transform.worldRect;
+            Assert.True(bubble.yMin >= board.yMax, $"the tip {bubble} is not above the board {board}");
+            Assert.True(bubble.xMin <= tips.About!.transform.worldRect.center.X && tips.About.transform.worldRect.center.X <= bubble.xMax,
+                "the tip is not over its tile's column");
+        }
+        Assert.Empty(game.Errors);
+    }
 }
