@@ -241,4 +241,29 @@ public class TileTipsTests
         }
         Assert.Empty(game.Errors);
     }
+
+    // Coins all round the first coin (under the block); a door for 2 before the flag; five more is too many.
+    private const string CoinsAllRound =
+        "#########\n#c P  qX#\n#e a  f##\n# g  h  #\n#########\n#########\n#########\n#########\n#########\n---\n"
+        + "P=P1\nc=+5\ne=+5\na=+1\nf=+5\ng=+5\nh=+5\nq=Q2\nX=X\n";
+
+    [Fact]
+    public void A_tip_above_the_board_gives_way_to_the_stuck_notice_there()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), SceneRig.RoomsFolder(CoinsAllRound));
+        OpenRoom(game);
+        var tips = Tips(game);
+        Assert.Equal(PlusWords, tips.Saying);
+        var board = game.Find("PuzzleCanvas/PlayArea").transform.worldRect;
+        Assert.True(game.Find("PuzzleCanvas/TileTip/Bubble").transform.worldRect.yMin >= board.yMax, "the tip is not above the board");
+
+        game.Move(Key.LeftArrow);
+        game.Move(Key.LeftArrow);                           // five more: 2 can no longer be made
+        var notice = game.Find("PuzzleCanvas").GetComponentInChildren<StuckNotice>()!;
+        game.Host.StepSeconds(notice.noticeDelay + 0.05);
+        Assert.True(notice.Showing);
+        game.Host.StepSeconds(tips.fadeTime + 0.05);
+        Assert.False(game.ShowsText(PlusWords), "the tip still shows over the stuck notice");
+        Assert.True(game.ShowsText(StuckNotice.Words));
+    }
 }
