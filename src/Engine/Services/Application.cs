@@ -8,20 +8,28 @@ public static class Application
     private static string? dataPath;
 
     private static int hostsRunning;
+    private static readonly object hostsGate = new();
 
     /// <summary>True while a host runs a scene (set by the hosts; a test may set it to play an editing preview).</summary>
     public static bool isPlaying { get; set; }
 
     // Hosts may overlap (tests run side by side): play is over when the last one ends.
+    // The count and the flag change together, so that a host ending as another starts cannot leave play off.
     internal static void HostStarted()
     {
-        Interlocked.Increment(ref hostsRunning);
-        isPlaying = true;
+        lock (hostsGate)
+        {
+            hostsRunning++;
+            isPlaying = true;
+        }
     }
 
     internal static void HostEnded()
     {
-        if (Interlocked.Decrement(ref hostsRunning) <= 0) isPlaying = false;
+        lock (hostsGate)
+        {
+            if (--hostsRunning <= 0) isPlaying = false;
+        }
     }
 
     /// <summary>The application's version, "1.0.0" style, from the program's assembly unless a host sets it.</summary>
