@@ -175,6 +175,10 @@ public class TileTipsTests
         Assert.Contains(DoorWords, words);
         Assert.Contains("Keys open gates with the same number", words);
         Assert.Contains("Arrows push the block on", words);
+        // "Gate" is the tile a key opens: only the key and gate tips say it, so that no child looks for a key
+        // to open an IS ODD or IS EVEN tile.
+        Assert.Equal(new[] { TileTipKind.Gate, TileTipKind.Key },
+            Enum.GetValues<TileTipKind>().Where(k => TileTipWords.For(k).Contains("gate", StringComparison.OrdinalIgnoreCase)));
     }
 
     [Fact]
