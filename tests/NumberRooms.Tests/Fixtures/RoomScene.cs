@@ -37,6 +37,9 @@ public sealed class RoomScene
     public GameObject PopupCanvas => Find("PopupCanvas");
     public GameObject KeysPanel => (PuzzleCanvas.GetComponentInChildren<VisibleKeys>(includeInactive: true)?.KeysPanel ?? throw new InvalidOperationException("no keys panel")).gameObject;
     public KeyInventory KeyRow => PuzzleCanvas.GetComponentInChildren<KeyInventory>(includeInactive: true) ?? throw new InvalidOperationException("no key row");
+    /// <summary>The puzzle screen's number picture: its boxes, and the indicator whose frame marks the current one.</summary>
+    public NumberGrid NumberGrid => PuzzleCanvas.GetComponentInChildren<NumberGrid>(includeInactive: true) ?? throw new InvalidOperationException("no number grid");
+    public NumberIndicator NumberIndicator => PuzzleCanvas.GetComponentInChildren<NumberIndicator>(includeInactive: true) ?? throw new InvalidOperationException("no number indicator");
     /// <summary>The floor pieces every room template of the scene is built from, one per wall code.</summary>
     public VerticalLayoutGroup Tileset => TemplateBoard.tileset!;
     public ScoreBlock TileTemplate => TemplateBoard.scoreblockPrefab!;

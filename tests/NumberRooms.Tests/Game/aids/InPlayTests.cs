@@ -91,32 +91,32 @@ public class InPlayTests
     {
         using var host = new HeadlessHost();
         var rooms = Build(host);
-        var (grid, indicator) = NumberPictureFixture.AddPicture(rooms.PuzzleCanvas);
+        var picture = new NumberPicture(rooms);
         rooms.StartRoom(1);
         host.Step();
 
-        List<NumberPictureFixture.BoxView> Boxes() => NumberPictureFixture.DrawnBoxes(host, grid);
-        Rect? FrameAt() => NumberPictureFixture.DrawnFrame(host);
-        Assert.Equal(Boxes()[2].Place, FrameAt());
-        Assert.Equal(new Color(0, 0, 1, 1), Boxes()[2].Background);
+        List<NumberPicture.BoxView> Boxes() => picture.DrawnBoxes();
+        Assert.Equal(3, picture.FramedNumber());
+        Assert.Equal(NumberPicture.Active, Boxes()[2].Background);
 
         rooms.Move(Key.RightArrow);
-        Assert.Equal(Boxes()[4].Place, FrameAt());
-        Assert.Equal(new Color(0, 0, 1, 1), Boxes()[4].Background);
-        Assert.Equal(new Color(0, 0, 0.5f, 1), Boxes()[2].Background);
+        Assert.Equal(5, picture.FramedNumber());
+        Assert.Equal(NumberPicture.Active, Boxes()[4].Background);
+        Assert.Equal(NumberPicture.Inactive, Boxes()[2].Background);
 
-        var mark = grid.numberGrid[0].text!;
+        var mark = picture.Grid.numberGrid[0].text!;
         mark.color = Color.red; // only a redraw takes this away
         rooms.Move(Key.RightArrow); // the key leaves the number at 5
         Assert.Equal(Color.red, mark.color);
 
         rooms.StartRoom(1); // back to 3
-        Assert.Equal(Boxes()[2].Place, FrameAt());
+        Assert.Equal(3, picture.FramedNumber());
         mark.color = Color.red;
-        indicator.indicator!.gameObject.SetActive(false);
+        picture.Indicator.indicator!.gameObject.SetActive(false);
         rooms.StartRoom(1); // a new block on the same number
         host.Step();
         Assert.NotEqual(Color.red, mark.color);
-        Assert.Equal(Boxes()[2].Place, FrameAt());
+        Assert.Equal(3, picture.FramedNumber());
+        Assert.Empty(rooms.Errors);
     }
 }
