@@ -24,6 +24,15 @@ public class OnboardingMessages : Behaviour
 
     private CanvasGroup? group;
 
+    /// <summary>
+    /// The room played is the tutorial room, the first of Adding One, and the tutorial is still wanted. The
+    /// messages speak of that room alone: in a room that teacher mode opened first, "swipe down" would send the
+    /// block the wrong way.
+    /// </summary>
+    public static bool InTutorialRoom
+        => PersistentGame.current.data.requireOnboarding && MainSwitcher.currentCategory == Category.ADDING_ONE
+            && AntiSingleton<LevelManager>.Instance is { currentLevel: 1 };
+
     // The game record the messages were last set up for: starting the game again makes a new one.
     private GameData? shownFor;
 

@@ -101,7 +101,7 @@ public class TileTips : Behaviour
     // The new kinds of this room, each at its tile nearest the block, nearest first.
     private void Plan()
     {
-        if (PersistentGame.current.data.requireOnboarding || mover.Current?.ScoringBoard is not { } board || mover.Block is not { } block) return;
+        if (OnboardingMessages.InTutorialRoom || mover.Current?.ScoringBoard is not { } board || mover.Block is not { } block) return;
         var memory = Memory;
         foreach (var tile in board.gameObject.GetComponentsInChildren<ScoreBlock>())
         {

@@ -32,14 +32,21 @@ public class TutorialMessageFollower : Behaviour
     {
         Listen();
         bool required = PersistentGame.current.data.requireOnboarding;
+        bool inTutorialRoom = OnboardingMessages.InTutorialRoom;
         foreach (var message in messages)
         {
             if (!message.IsAlive() || !message.messageObject.IsAlive()) continue;
             var holder = message.gameObject;
             var visual = message.messageObject;
-            if (visual.IsTweening() || holder.IsTweening()) continue;
             var group = visual.GetComponent<CanvasGroup>();
             bool shown = holder.activeSelf && visual.activeSelf;
+            if (required && !inTutorialRoom)
+            {
+                // Another room, opened before the tutorial room was played: no step of the tutorial is shown.
+                if (shown) Hide(holder, visual, group);
+                continue;
+            }
+            if (visual.IsTweening() || holder.IsTweening()) continue;
             if (required && message.ActiveState == OnboardingMessages.currentState)
             {
                 if (shown) continue;
@@ -60,6 +67,14 @@ public class TutorialMessageFollower : Behaviour
                 else FadeOut(visual, group);
             }
         }
+    }
+
+    private static void Hide(GameObject holder, GameObject visual, CanvasGroup? group)
+    {
+        holder.StopTweens();
+        visual.StopTweens();
+        if (group is not null) group.alpha = 0;
+        visual.SetActive(false);
     }
 
     // At or below this a message that is not the current one is left faint, as its own fade leaves it.

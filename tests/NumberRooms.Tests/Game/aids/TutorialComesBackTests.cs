@@ -42,6 +42,41 @@ public class TutorialComesBackTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_room_opened_by_teacher_mode_before_the_tutorial_shows_no_tutorial_message_and_its_tips()
+    {
+        using var game = new SceneRig(HeadlessHost.NewTempFolder(), null!);
+        // A teacher opens every room on a game that has not played its tutorial room yet. Take Away's first
+        // room starts with its block going right, not down, so the tutorial's words would send a child the wrong
+        // way; the room's tip for its first tile is what helps there.
+        Assert.True(PersistentGame.current.data.requireOnboarding);
+        teachermode.teacherMode = true;
+        game.OpenRoom(Category.TAKING_ONE, 1);
+        game.Host.StepSeconds(2);
+        Assert.False(game.ShowsText(SwipeDown), "a room other than the tutorial room asks for the tutorial's first step");
+        Assert.True(game.ShowsText("- coins take away from your number"), "the first tile of the room has no tip");
+
+        game.Move(Key.RightArrow);
+        game.Host.StepSeconds(1.5);
+        Assert.False(game.ShowsText(HeadToFlag), "a room other than the tutorial room shows the tutorial's second step");
+        Assert.False(game.ShowsText(SwipeDown));
+        Assert.True(PersistentGame.current.data.requireOnboarding);
+
+        // The tutorial room itself still has its tutorial.
+        game.Click("PuzzleCanvas/BackButton");
+        game.Host.StepSeconds(0.5);
+        game.Click("SelectorCanvas/BackButton");
+        game.Host.StepSeconds(0.5);
+        game.Click("HexCanvas/Honeycomb/Hex_ADDING_ONE");
+        game.Click("SelectorCanvas/Room01");
+        game.Host.StepSeconds(2);
+        Assert.True(game.ShowsText(SwipeDown), "the tutorial room lost its first message");
+        game.Move(Key.DownArrow);
+        game.Host.StepSeconds(1.5);
+        Assert.True(game.ShowsText(HeadToFlag));
+        Assert.Empty(game.Errors);
+    }
+
     [Theory]
     [InlineData(Key.Backspace)]
     [InlineData(Key.R)]
