@@ -63,7 +63,8 @@ public sealed class PopupLayer
         var creditsPanel = SceneKit.Picture(creditsGo, UiArt.Card(900, 1480), Color.white);
         Centred(creditsGo);
         SceneKit.TextBox(creditsGo, "Title", "Credits", 450, 110, 600, 110, 84, Palette.Ink);
-        var view = SceneKit.Box(creditsGo, "Scroll", 450, 740, 800, 1060);
+        // Down to the card's own margin, so that no line is cut off above an empty band of the card.
+        var view = SceneKit.Box(creditsGo, "Scroll", 450, 820, 800, 1220);
         view.AddComponent<RectMask>();
         SceneKit.Picture(view, null, new Color(1, 1, 1, 0.01f));
         var scroll = view.AddComponent<ScrollRect>();

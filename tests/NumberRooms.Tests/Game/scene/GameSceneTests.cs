@@ -96,6 +96,23 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void The_credits_scroll_through_the_whole_card_not_cut_off_above_an_empty_band()
+    {
+        using var game = Game();
+        game.Click("HomeCanvas/OptionsButton");
+        game.Host.StepSeconds(0.4);
+        game.Click("PopupCanvas/PopupBox/CreditsButton");
+        game.Host.Step();
+        var draws = game.Host.DrawList();
+        var card = DrawnExtent.Of(DrawnExtent.Picture(draws, game.Find("PopupCanvas/CreditsPanel")));
+        var view = draws.First(d => d.Source == game.Find("PopupCanvas/CreditsPanel/Scroll")).Rect;
+        float side = view.xMin - card.xMin;
+        Assert.True(side > 0 && view.xMax < card.xMax, "the credits' view is not inside its card");
+        // The words are cut where the view ends: below it the card keeps no wider margin than at its sides.
+        Assert.InRange(view.yMin - card.yMin, 0, side + 1);
+    }
+
+    [Fact]
     public void Escape_closes_the_box_on_top_first_and_does_nothing_on_the_home_screen()
     {
         using var game = Game();
