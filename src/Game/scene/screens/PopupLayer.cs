@@ -49,12 +49,13 @@ public sealed class PopupLayer
         confirmGo.transform.GetChild(confirmGo.transform.childCount - 1).SetSiblingIndex(0);
         SceneKit.TextBox(confirmGo, "Question", "Start again from the very beginning?", 410, 150, 720, 170, 64, Palette.Ink, wrap: true);
         SceneKit.TextBox(confirmGo, "Warning", "Every room will be locked again.", 410, 300, 720, 90, 44, Palette.InkSoft, wrap: true);
-        var yes = SceneKit.PillButton(confirmGo, "YesButton", 220, 520, 340, 150, Palette.Coral, "Yes", null, 64);
+        // The answers stand far enough below the record's choice that the keyboard's ring round it keeps off them.
+        var yes = SceneKit.PillButton(confirmGo, "YesButton", 220, AnswersY, 340, 150, Palette.Coral, "Yes", null, 64);
         yes.onClick.AddPersistentListener(saves, nameof(loadnewgame.ResetSave));
         yes.onClick.AddPersistentListener(tips, nameof(TileTips.ForgetShown)); // the tips are new again too
         yes.onClick.AddPersistentListener(popups, nameof(PopupManager.Deactivate));
         SceneKit.Target(yes, TargetCanvas.HOME);
-        var no = SceneKit.PillButton(confirmGo, "NoButton", 600, 520, 340, 150, Palette.Grass, "No", null, 64);
+        var no = SceneKit.PillButton(confirmGo, "NoButton", 600, AnswersY, 340, 150, Palette.Grass, "No", null, 64);
         no.onClick.AddPersistentListener(popups, nameof(PopupManager.Deconfirm));
         no.gameObject.AddComponent<BackKey>().priority = 2;
         SceneKit.Focus(confirmGo, priority: 21, mainChoice: () => no); // the answer that changes nothing first
@@ -86,6 +87,8 @@ public sealed class PopupLayer
 
         return new PopupLayer { Root = root, PopupBox = box, ConfirmBox = confirm, CreditsPanel = creditsPanel };
     }
+
+    private const float AnswersY = 550;
 
     // Each box keeps its size in the middle of the screen, whatever the window.
     private static void Centred(GameObject box) => box.AddComponent<RectSizer>().size = box.transform.sizeDelta;

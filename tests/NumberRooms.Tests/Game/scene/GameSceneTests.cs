@@ -112,6 +112,25 @@ public class GameSceneTests
         Assert.InRange(view.yMin - card.yMin, 0, side + 1);
     }
 
+    [Theory]
+    [InlineData("YesButton")]
+    [InlineData("NoButton")]
+    public void In_the_start_again_box_the_keyboards_ring_round_the_record_choice_keeps_off_the_answers(string answer)
+    {
+        using var game = Game();
+        game.Click("HomeCanvas/OptionsButton");
+        game.Host.StepSeconds(0.4);
+        game.Click("PopupCanvas/PopupBox/StartAgainButton");
+        game.Host.StepSeconds(0.5);
+        var draws = game.Host.DrawList();
+        var box = DrawnExtent.Of(DrawnExtent.Picture(draws, game.Find("PopupCanvas/ConfirmBox")));
+        var choice = DrawnExtent.Of(DrawnExtent.Picture(draws, game.Find("PopupCanvas/ConfirmBox/ClearRecordChoice")));
+        var button = DrawnExtent.Of(DrawnExtent.Picture(draws, game.Find("PopupCanvas/ConfirmBox/" + answer)));
+        Assert.True(choice.yMin - button.yMax >= SceneKit.FocusMargin,
+            $"the ring round the record choice reaches onto {answer} ({choice.yMin - button.yMax} apart)");
+        Assert.True(button.yMin > box.yMin, $"{answer} reaches out of the box");
+    }
+
     [Fact]
     public void Escape_closes_the_box_on_top_first_and_does_nothing_on_the_home_screen()
     {
