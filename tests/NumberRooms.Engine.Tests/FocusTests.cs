@@ -38,6 +38,35 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_focus_the_player_has_not_moved_follows_the_main_choice_when_the_scope_says_it_changed()
+    {
+        using var host = new HeadlessHost();
+        var navigator = Navigator(host);
+        var screen = EngineFixtures.Screen(host);
+        var scope = screen.AddComponent<FocusScope>();
+        var left = EngineFixtures.ButtonAt(screen, "left", new Vector2(150, 100), new Vector2(-200, 0)).button;
+        var right = EngineFixtures.ButtonAt(screen, "right", new Vector2(150, 100), new Vector2(200, 0)).button;
+        Selectable main = left;
+        scope.mainChoice = () => main;
+        host.Step();
+        Assert.Same(left, navigator.Focused);
+
+        main = right;
+        host.Step();
+        Assert.Same(left, navigator.Focused); // not asked again unasked
+        scope.MainChoiceChanged();
+        host.Step();
+        Assert.Same(right, navigator.Focused);
+
+        // Once the player has moved the focus, it stays where the player put it.
+        host.PressKey(Key.Tab);
+        Assert.Same(left, navigator.Focused);
+        scope.MainChoiceChanged();
+        host.Step();
+        Assert.Same(left, navigator.Focused);
+    }
+
+    [Fact]
     public void Tab_walks_the_buttons_in_reading_order_and_Shift_Tab_walks_back()
     {
         using var host = new HeadlessHost();

@@ -91,9 +91,11 @@ public sealed class FocusNavigator : Behaviour
             holder.focused = null;
             holder.movedByPlayer = false;
         }
-        // The main choice is asked again only when something changed: another scope, a button come or gone.
-        if (holder.focused is null || (!holder.movedByPlayer && (holder != lastHolder || candidates.Count != lastCount)))
+        // The main choice is asked again only when something changed: another scope, a button come or gone, or
+        // the scope saying its main choice is another now.
+        if (holder.focused is null || (!holder.movedByPlayer && (holder != lastHolder || candidates.Count != lastCount || holder.mainChoiceChanged)))
             holder.focused = MainChoice(holder);
+        holder.mainChoiceChanged = false;
         lastHolder = holder;
         lastCount = candidates.Count;
         return true;

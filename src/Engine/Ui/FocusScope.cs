@@ -23,6 +23,14 @@ public sealed class FocusScope : Behaviour
     /// <summary>True once the player moved the focus here; cleared when the scope is hidden.</summary>
     public bool movedByPlayer { get; internal set; }
 
+    internal bool mainChoiceChanged;
+
+    /// <summary>
+    /// Says that <see cref="mainChoice"/> now answers another button: a focus the player has not moved goes
+    /// there. (The main choice is otherwise asked again only when the scope or its buttons change.)
+    /// </summary>
+    public void MainChoiceChanged() => mainChoiceChanged = true;
+
     // The scene whose list of shown scopes holds this one.
     private Scene? shownIn;
 

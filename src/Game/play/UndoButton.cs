@@ -5,6 +5,9 @@ public class UndoButton : Behaviour
     /// <summary>The button's opacity: full while a move can be taken back.</summary>
     public CanvasGroup? look;
     public float faintAlpha = 0.45f;
+    /// <summary>The screen's focus scope, whose main choice is this button while a move can be taken back.</summary>
+    public FocusScope? focus;
+    private bool couldUndo;
 
     protected override void OnEnable() => GetComponent<Button>()?.onClick.AddListener(Pressed);
 
@@ -12,8 +15,14 @@ public class UndoButton : Behaviour
 
     protected override void Update()
     {
+        bool canUndo = history.IsAlive() && history.Count > 0;
+        if (canUndo != couldUndo)
+        {
+            couldUndo = canUndo;
+            if (focus.IsAlive()) focus.MainChoiceChanged();
+        }
         if (!look.IsAlive()) return;
-        float alpha = history.IsAlive() && history.Count > 0 ? 1 : faintAlpha;
+        float alpha = canUndo ? 1 : faintAlpha;
         if (look.alpha != alpha) look.alpha = alpha;
     }
 

@@ -81,9 +81,13 @@ public sealed class PuzzleScreen
         Praise(root);
         tips.stuck = StuckMessage(root, undo.transform, restart.transform);
         HomeScreen.TeacherMarker(root, 540, 1862);
-        // The arrow keys belong to the board here; Tab moves the focus along the buttons. A won room's buttons
-        // wait under what follows the win, so they give the focus up until the next room is built.
-        SceneKit.Focus(root, mainChoice: () => restart, arrowKeys: false).canFocus = _ => AntiSingleton<LevelManager>.Instance is not { RoomWon: true };
+        // The arrow keys belong to the board here; Tab moves the focus along the buttons. The focus rests on
+        // restart until a move is made, then on undo, so that a Space or Return pressed by chance takes back one
+        // move instead of the whole room. A won room's buttons wait under what follows the win, so they give the
+        // focus up until the next room is built.
+        var focus = SceneKit.Focus(root, mainChoice: () => history.Count > 0 ? undo : restart, arrowKeys: false);
+        focus.canFocus = _ => AntiSingleton<LevelManager>.Instance is not { RoomWon: true };
+        undoButton.focus = focus;
         return new PuzzleScreen { Root = root, PlayArea = playArea, RoomName = roomName, Tips = tips };
     }
 

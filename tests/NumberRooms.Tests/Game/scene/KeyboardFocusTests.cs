@@ -297,11 +297,40 @@ public class KeyboardFocusTests
         var before = block.transform.anchoredPosition;
         game.Move(Key.DownArrow);
         Assert.NotEqual(before, block.transform.anchoredPosition);
-        Assert.Equal(focusBefore, Focused(game));
+        // Once a move can be taken back, the focus rests on undo.
+        Assert.Equal("PuzzleCanvas/UndoButton", Focused(game));
 
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal("PuzzleCanvas/RestartButton", Focused(game));
         game.Host.PressKey(Key.Tab);
         Assert.Equal("PuzzleCanvas/OptionsButton", Focused(game));
         ShiftTab(game);
+        Assert.Equal("PuzzleCanvas/RestartButton", Focused(game));
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void After_moves_a_press_of_the_focused_button_takes_back_one_move_not_the_whole_room(Key press)
+    {
+        using var game = NewGame(SceneRig.RoomsFolder(WalkRight, WalkRight));
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        Press(game, Key.Enter);
+        game.Host.StepSeconds(SceneAnimations.FlyInLength + 0.2);
+        var block = AntiSingleton<LevelManager>.Instance!.Player()!.playerCharacter!;
+        game.Move(Key.RightArrow);
+        var afterOne = block.transform.anchoredPosition;
+        game.Move(Key.RightArrow);
+        Assert.Equal(2, block.Value); // the coin was taken on the second step
+
+        Press(game, press, settle: 0.3);
+        Assert.Equal(afterOne, block.transform.anchoredPosition);
+        Assert.Equal(1, block.Value);
+        Assert.Same(block, AntiSingleton<LevelManager>.Instance!.Player()!.playerCharacter); // the room was not set up again
+
+        // Back at the start there is nothing to take back: the focus is on restart again.
+        Press(game, press, settle: 0.3);
         Assert.Equal("PuzzleCanvas/RestartButton", Focused(game));
     }
 
