@@ -54,6 +54,10 @@ public static class BubblePlace
         return fitsAbove;
     }
 
+    /// <summary>A bubble's opacity <paramref name="age"/> seconds after it came up: whole for <paramref name="showTime"/>, then fading out over <paramref name="fadeTime"/>.</summary>
+    public static float Opacity(float age, float showTime, float fadeTime)
+        => age <= showTime ? 1 : MathF.Max(0, 1 - (age - showTime) / fadeTime);
+
     /// <summary>Where the room's tiles other than <paramref name="tile"/> are, for a bubble to spare them.</summary>
     public static List<Rect> OtherTiles(GameBoard? board, ScoreBlock tile)
     {

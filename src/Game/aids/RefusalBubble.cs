@@ -43,7 +43,7 @@ public class RefusalBubble : Behaviour
         if (mover.Refresh()) Hide();
         if (age == float.MaxValue) return;
         age += deltaTime;
-        if (group.IsAlive()) group.alpha = age <= showTime ? 1 : MathF.Max(0, 1 - (age - showTime) / fadeTime);
+        if (group.IsAlive()) group.alpha = BubblePlace.Opacity(age, showTime, fadeTime);
         if (age >= showTime + fadeTime) Hide();
     }
 

@@ -1,8 +1,9 @@
 /// <summary>
 /// One category on the category screen: open or locked, how far it has been played, and a badge while it is
 /// open without a room won. An open press opens the category's room list; presses on locked and decoy buttons
-/// feed the hidden sequence that switches teacher mode on. Its images are shown and hidden through their own
-/// enabled flag, so the objects (and any label beneath them) stay in place.
+/// feed the hidden sequence that switches teacher mode on, and a locked one also says how many more rooms open
+/// it. Its images are shown and hidden through their own enabled flag, so the objects (and any label beneath
+/// them) stay in place.
 /// </summary>
 public class CategoryButton : Behaviour
 {
@@ -11,6 +12,10 @@ public class CategoryButton : Behaviour
     public Image? inactiveButton;
     public Image? newlyUnlocked;
     public Category category;
+    /// <summary>The padlock over a locked face: shown while the category is locked, it shakes when pressed.</summary>
+    public Image? padlock;
+    /// <summary>Tells a child who presses a locked category how many more rooms open it.</summary>
+    public LockedCategoryNote? lockedNote;
 
     /// <summary>The presses recorded so far by the hidden sequence, shared by every category button.</summary>
     public static List<Category> sequence = new();
@@ -47,6 +52,7 @@ public class CategoryButton : Behaviour
                 label.text = text;
             }
             activeButton.enabled = unlocked;
+            if (padlock.IsAlive()) padlock.enabled = !unlocked;
         }
 
         GetComponent<Button>()?.onClick.AddListener(Pressed);
@@ -78,6 +84,8 @@ public class CategoryButton : Behaviour
             AntiSingleton<MainSwitcher>.Instance?.SwitchTo(TargetCanvas.HOME);
             return;
         }
+        // The press still counts for the sequence above; the child is told why nothing opened.
+        if (!unlocked && !fakeButton && lockedNote.IsAlive()) lockedNote.Tell(this);
         if (!sequence.SequenceEqual(unlockSequence.Take(sequence.Count)))
         {
             sequence.Clear();

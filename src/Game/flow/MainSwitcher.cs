@@ -80,14 +80,27 @@ public class MainSwitcher : AntiSingleton<MainSwitcher>
     }
 
     /// <summary>The highest open category: one more for every 8 rooms finished, except that the last needs 60. May lie above the last category.</summary>
-    public static Category MaxCategory
+    public static Category MaxCategory => MaxCategoryAt(LevelCount);
+
+    /// <summary>The highest category open once <paramref name="finished"/> rooms are finished.</summary>
+    public static Category MaxCategoryAt(int finished)
     {
-        get
-        {
-            int n = LevelCount;
-            if (n >= 48 && n < 60) return Category.PATTERNS;
-            return (Category)(n / unlockLevelsPerCategory + 1);
-        }
+        if (finished >= 48 && finished < 60) return Category.PATTERNS;
+        return (Category)(finished / unlockLevelsPerCategory + 1);
+    }
+
+    /// <summary>
+    /// How many more rooms must be finished before <paramref name="category"/> opens by progress: 0 when it is
+    /// open now, -1 when no number of rooms the game has would open it. Teacher mode is not counted.
+    /// </summary>
+    public static int RoomsToOpen(Category category)
+    {
+        int done = LevelCount;
+        int all = (Enum.GetValues<Category>().Length - 1) * maxLevelsPerCategory;
+        // The open rule is asked, not restated: the first count of rooms at which it opens this category.
+        for (int n = done; n <= all; n++)
+            if (category <= MaxCategoryAt(n)) return n - done;
+        return -1;
     }
 
     protected override void Start()

@@ -16,11 +16,9 @@ public class RefusalShake : Behaviour
     private static readonly Vector2[] Directions = { new(0, 1), new(1, 0), new(0, -1), new(-1, 0) };
     private readonly LiveMover mover;
     private readonly PictureOffset nudge = new();
-    private readonly List<PictureOffset> shakes = new();
-    private int shakeCount;
+    private readonly SideShake shake = new();
     private Vector2 nudgeWay;
     private float nudgeAge = float.MaxValue;
-    private float shakeAge = float.MaxValue;
 
     public RefusalShake()
     {
@@ -28,7 +26,7 @@ public class RefusalShake : Behaviour
     }
 
     /// <summary>True while the face or a tile is away from its place.</summary>
-    public bool Showing => nudgeAge < nudgeTime || shakeAge < shakeTime;
+    public bool Showing => nudgeAge < nudgeTime || shake.Shaking;
 
     protected override void OnDisable()
     {
@@ -49,14 +47,7 @@ public class RefusalShake : Behaviour
             nudge.Set(nudgeWay * (nudgeDistance * reach));
             if (nudgeAge >= nudgeTime) nudge.Release();
         }
-        if (shakeAge < shakeTime)
-        {
-            shakeAge += dt;
-            float t = MathF.Min(1, shakeAge / shakeTime);
-            float x = shakeDistance * MathF.Sin(t * shakeSwings * 2 * MathF.PI) * (1 - t);
-            for (int i = 0; i < shakeCount; i++) shakes[i].Set(new Vector2(x, 0));
-            if (shakeAge >= shakeTime) ReleaseShakes();
-        }
+        shake.Step(dt, shakeDistance, shakeTime, shakeSwings);
     }
 
     private void OnRefused(MoveRefusal refusal)
@@ -72,29 +63,16 @@ public class RefusalShake : Behaviour
         }
         if (refusal.Tile is { } tile && tile.IsAlive())
         {
-            ReleaseShakes();
             // The tile's pictures are its children; the tile itself stays where play measures it.
             var t = tile.transform;
-            for (int i = 0; i < t.childCount; i++)
-            {
-                if (shakeCount == shakes.Count) shakes.Add(new PictureOffset());
-                shakes[shakeCount++].Hold(t.GetChild(i));
-            }
-            shakeAge = 0;
+            shake.Begin(Enumerable.Range(0, t.childCount).Select(t.GetChild));
         }
-    }
-
-    private void ReleaseShakes()
-    {
-        for (int i = 0; i < shakeCount; i++) shakes[i].Release();
-        shakeCount = 0;
-        shakeAge = float.MaxValue;
     }
 
     private void StopAll()
     {
         nudge.Release();
         nudgeAge = float.MaxValue;
-        ReleaseShakes();
+        shake.Stop();
     }
 }

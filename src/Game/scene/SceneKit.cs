@@ -51,6 +51,22 @@ public static class SceneKit
         return go;
     }
 
+    /// <summary>
+    /// A speech bubble's tail: a triangle under (or over) the bubble, pointing down (or up) at what it speaks of.
+    /// <see cref="BubblePlace"/> shows one of the two and slides it along the bubble's edge.
+    /// </summary>
+    public static GameObject BubbleTail(GameObject bubble, string name, float cy, bool pointsDown, float size, Color? colour = null)
+    {
+        var go = Box(bubble, name, 0, cy, size * 1.6f, size);
+        // Anchored at the bubble's middle, so the bubble can slide the tail under the tile.
+        go.transform.anchorMin = go.transform.anchorMax = new Vector2(0.5f, 1);
+        var points = pointsDown
+            ? new[] { new Vector2(0, 0), new Vector2(100, 0), new Vector2(50, 100) }
+            : new[] { new Vector2(50, 0), new Vector2(100, 100), new Vector2(0, 100) };
+        Picture(go, new Picture(name, 100, 100, new[] { Shape.Polygon(colour ?? Palette.Coral, points) }), catchesPresses: false);
+        return go;
+    }
+
     public static Image Picture(GameObject go, Picture? picture, Color? tint = null, bool catchesPresses = true)
     {
         var img = go.AddComponent<Image>();

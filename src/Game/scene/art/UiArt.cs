@@ -166,7 +166,7 @@ public static class UiArt
         return new Picture("new badge", 100, 100, shapes);
     }
 
-    /// <summary>A category button face: a hexagon, point up, in the category's colour.</summary>
+    /// <summary>A category button face: a hexagon, point up, in the category's colour (grey when locked; its padlock is a picture of its own, so that it can shake).</summary>
     public static Picture Hexagon(Color c, bool locked)
     {
         var face = locked ? Color.Hex("#D9DCE6") : c;
@@ -178,12 +178,6 @@ public static class UiArt
             Draw.Hexagon(50, 55, 50, face),
             Shape.Polygon(new Color(1, 1, 1, 0.25f), Draw.RegularPolygon(50, 55, 50, 6, -90).Take(2).Prepend(new Vector2(50, 55)).ToArray()),
         };
-        if (locked)
-        {
-            foreach (var s in Padlock().Shapes)
-                shapes.Add(s with { A = new Vector2(38 + s.A.X * 0.24f, 84 + s.A.Y * 0.24f), B = s.B * 0.24f, Radius = s.Radius * 0.24f,
-                    Thickness = s.Thickness * 0.24f, Points = s.Points?.Select(p => new Vector2(38 + p.X * 0.24f, 84 + p.Y * 0.24f)).ToArray() });
-        }
         return new Picture(locked ? "locked hexagon" : "hexagon", 100, 115.5f, shapes);
     }
 

@@ -40,9 +40,9 @@ public static class FocusChoices
         return null;
     }
 
-    /// <summary>Real category buttons that are open; decoys and locked categories are not for the keyboard.</summary>
-    public static bool IsOpenCategoryButton(Selectable s)
-        => s.GetComponent<CategoryButton>() is not { } cb || cb.activeButton is { enabled: true };
+    /// <summary>Real category buttons, open or locked (a locked one says how far it is); decoys are not for the keyboard.</summary>
+    public static bool IsCategoryButton(Selectable s)
+        => s.GetComponent<CategoryButton>() is not { } cb || cb.activeButton is not null;
 
     private static readonly Category[] Playable =
     {

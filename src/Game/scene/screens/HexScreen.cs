@@ -31,15 +31,35 @@ public static class HexScreen
 
         var comb = SceneKit.Fill(root, "Honeycomb");
         foreach (var (category, x, y) in Decoys) Decoy(comb, category, x, y);
-        var buttons = new List<CategoryButton>();
-        foreach (var (category, x, y) in Places) buttons.Add(Hex(comb, category, x, y, openFaces[(int)category], lockedFaces[(int)category]));
-        SceneKit.Focus(root, mainChoice: () => FocusChoices.CategoryButtonToContinue(buttons)).canFocus = FocusChoices.IsOpenCategoryButton;
+        var buttons = Places.Select(p => Hex(comb, p.category, p.x, p.y, openFaces[(int)p.category], lockedFaces[(int)p.category])).ToArray();
+        SceneKit.Focus(root, mainChoice: () => FocusChoices.CategoryButtonToContinue(buttons)).canFocus = FocusChoices.IsCategoryButton;
 
         var back = SceneKit.RoundButton(root, "BackButton", 95, 115, 130, Palette.BlockBlue, UiArt.BackIcon());
         SceneKit.Target(back, TargetCanvas.HOME, goBack: true);
         back.gameObject.AddComponent<BackKey>();
         HomeScreen.TeacherMarker(root, 540, 1800);
+        var note = LockedNote(root, buttons);
+        foreach (var b in buttons) b.lockedNote = note;
         return root;
+    }
+
+    // Drawn over the honeycomb: a sky-blue card with a tail down to the padlock. It is narrow enough to stand on
+    // its own hexagon without reaching the names beside it, and low enough to leave the row above alone.
+    private static LockedCategoryNote LockedNote(GameObject root, CategoryButton[] buttons)
+    {
+        const float w = 330, h = 150, tail = 32;
+        var holder = SceneKit.Box(root, "LockedNote", 540, 960, w, h);
+        var note = holder.AddComponent<LockedCategoryNote>();
+        var visual = SceneKit.Box(holder, "Note", w / 2, h / 2, w, h);
+        note.bubble = visual;
+        note.group = visual.AddComponent<CanvasGroup>();
+        note.tailDown = SceneKit.BubbleTail(visual, "TailDown", h + tail / 2 - 6, pointsDown: true, tail, Palette.BlockBlue).transform;
+        note.tailUp = SceneKit.BubbleTail(visual, "TailUp", -tail / 2 + 6, pointsDown: false, tail, Palette.BlockBlue).transform;
+        SceneKit.Picture(visual, UiArt.RimmedCard(w, h, Palette.BlockBlue, 40), catchesPresses: false);
+        note.words = SceneKit.TextBox(visual, "Words", "", w / 2, h / 2 - 3, w - 36, h - 24, 38, Palette.Ink, wrap: true);
+        note.gap = tail - 6;
+        note.buttons = buttons;
+        return note;
     }
 
     private static CategoryButton Hex(GameObject parent, Category category, float x, float y, Picture open, Picture locked)
@@ -49,6 +69,8 @@ public static class HexScreen
         var cb = go.AddComponent<CategoryButton>();
         cb.category = category;
         cb.inactiveButton = SceneKit.Picture(SceneKit.Fill(go, "Locked"), locked);
+        // Low on the grey face, under the name; the open face, drawn after it, covers this place.
+        cb.padlock = SceneKit.Picture(SceneKit.Box(go, "Padlock", (HexWidth - 8) / 2, (HexHeight - 9) * 96 / 115.5f, 70, 70), UiArt.Padlock(), catchesPresses: false);
         cb.activeButton = SceneKit.Picture(SceneKit.Fill(go, "Open"), open);
         cb.inactiveButton.raycastOutline = cb.activeButton.raycastOutline = PressOutline;
         var plate = SceneKit.Box(go, "NamePlate", (HexWidth - 8) / 2, HexHeight * 0.48f, 244, 150);

@@ -224,8 +224,8 @@ public sealed class PuzzleScreen
         var visual = SceneKit.Box(holder, "Bubble", w / 2, h / 2, w, h);
         bubble.bubble = visual;
         bubble.group = visual.AddComponent<CanvasGroup>();
-        bubble.tailDown = Tail(visual, "TailDown", h + tail / 2 - 6, pointsDown: true, tail).transform;
-        bubble.tailUp = Tail(visual, "TailUp", -tail / 2 + 6, pointsDown: false, tail).transform;
+        bubble.tailDown = SceneKit.BubbleTail(visual, "TailDown", h + tail / 2 - 6, pointsDown: true, tail).transform;
+        bubble.tailUp = SceneKit.BubbleTail(visual, "TailUp", -tail / 2 + 6, pointsDown: false, tail).transform;
         SceneKit.Picture(visual, UiArt.RimmedCard(w, h, Palette.Coral, 44), catchesPresses: false);
         bubble.words = SceneKit.TextBox(visual, "Words", "", w / 2, h / 2 - 5, w - 50, h - 30, 42, Palette.Ink, wrap: true);
         bubble.area = playArea.transform;
@@ -249,8 +249,8 @@ public sealed class PuzzleScreen
         tips.ring = ring.transform;
         var visual = SceneKit.Box(holder, "Bubble", 540, 960, w, h);
         tips.bubble = visual.transform;
-        tips.tailDown = Tail(visual, "TailDown", h + tail / 2 - 6, pointsDown: true, tail, Palette.GoldDark).transform;
-        tips.tailUp = Tail(visual, "TailUp", -tail / 2 + 6, pointsDown: false, tail, Palette.GoldDark).transform;
+        tips.tailDown = SceneKit.BubbleTail(visual, "TailDown", h + tail / 2 - 6, pointsDown: true, tail, Palette.GoldDark).transform;
+        tips.tailUp = SceneKit.BubbleTail(visual, "TailUp", -tail / 2 + 6, pointsDown: false, tail, Palette.GoldDark).transform;
         SceneKit.Picture(visual, UiArt.RimmedCard(w, h, Palette.GoldDark, 44), Color.white, catchesPresses: false);
         tips.words = SceneKit.TextBox(visual, "Words", "", w / 2, h / 2 - 5, w - 60, h - 30, 40, Palette.Ink, wrap: true);
         tips.words.lineSpacing = -4;
@@ -259,18 +259,6 @@ public sealed class PuzzleScreen
         tips.overBoard = SceneKit.Box(root, "TipRoomAboveBoard", 540, (TopRowBottom + BoardTop - 26) / 2, BoardSize, BoardTop - 26 - TopRowBottom).transform;
         tips.gap = tail - 6;
         return tips;
-    }
-
-    private static GameObject Tail(GameObject bubble, string name, float cy, bool pointsDown, float size, Color? colour = null)
-    {
-        var go = SceneKit.Box(bubble, name, 0, cy, size * 1.6f, size);
-        // Anchored at the bubble's middle, so the bubble can slide the tail under the tile.
-        go.transform.anchorMin = go.transform.anchorMax = new Vector2(0.5f, 1);
-        var points = pointsDown
-            ? new[] { new Vector2(0, 0), new Vector2(100, 0), new Vector2(50, 100) }
-            : new[] { new Vector2(50, 0), new Vector2(100, 100), new Vector2(0, 100) };
-        SceneKit.Picture(go, new Picture(name, 100, 100, new[] { Shape.Polygon(colour ?? Palette.Coral, points) }), catchesPresses: false);
-        return go;
     }
 
     // Between the top row and the board, just under the two buttons it points to, which pulse while it shows.

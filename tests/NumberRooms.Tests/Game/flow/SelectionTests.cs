@@ -68,6 +68,8 @@ public class SelectionTests
         Assert.Equal(new[] { s.Hexes }, s.ActiveScreens);
         Assert.Empty(CategoryButton.sequence);
         Assert.Empty(s.Sounds);
+        // The child is told why, without a sound.
+        Assert.Equal("Win 16 more rooms to open this!", s.Hexes.GetComponentInChildren<LockedCategoryNote>()!.Saying);
     }
 
     [Fact]

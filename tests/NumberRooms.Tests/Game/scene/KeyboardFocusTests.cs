@@ -254,18 +254,25 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void The_arrow_keys_move_the_focus_to_the_open_category_that_way_and_not_onto_a_locked_one()
+    public void The_arrow_keys_move_the_focus_to_the_category_that_way_locked_or_not_but_never_onto_a_decoy()
     {
         using var game = NewGame();
         PersistentGame.current.data.requireOnboarding = false;
         Press(game, Key.Enter);
         Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game));
+        // Taking One is locked: the keyboard reaches it, and Return there says how far it is instead of opening it.
         Press(game, Key.RightArrow);
-        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game)); // Taking One is locked, and decoys are not buttons to the keyboard
+        Assert.Equal("HexCanvas/Honeycomb/Hex_TAKING_ONE", Focused(game));
+        Press(game, Key.Enter);
+        Assert.True(game.Shown("HexCanvas"));
+        Assert.Equal("Win 8 more rooms to open this!", game.Find("HexCanvas/LockedNote").GetComponent<LockedCategoryNote>()!.Saying);
+        Press(game, Key.LeftArrow);
+        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game)); // not the decoy between them
         Press(game, Key.UpArrow);
         Assert.Equal("HexCanvas/BackButton", Focused(game));
+        // Straight down from the back button, at the left edge, the nearest hexagon is Adding & Taking's.
         Press(game, Key.DownArrow);
-        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game));
+        Assert.Equal("HexCanvas/Honeycomb/Hex_ADDITION", Focused(game));
 
         WithProgress(game, (Category.ADDING_ONE, 11));
         GameScene.Back(game.Host.Scene); // Escape
