@@ -33,8 +33,11 @@ public class LockedCategoryNote : Behaviour
     /// <summary>True while the padlock is away from its place.</summary>
     public bool Shaking => shake.Shaking;
 
-    /// <summary>The words for a category that opens after <paramref name="rooms"/> more rooms are won.</summary>
-    public static string Words(int rooms) => rooms == 1 ? "Win 1 more room to open this!" : $"Win {rooms} more rooms to open this!";
+    /// <summary>
+    /// The words for a category that opens after <paramref name="rooms"/> more rooms are won, in three short lines
+    /// that fit inside the hexagon: "Win 3 more / rooms to / open this!".
+    /// </summary>
+    public static string Words(int rooms) => rooms == 1 ? "Win 1 more\nroom to\nopen this!" : $"Win {rooms} more\nrooms to\nopen this!";
 
     protected override void Start() => Hide();
 

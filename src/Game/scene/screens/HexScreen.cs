@@ -43,11 +43,12 @@ public static class HexScreen
         return root;
     }
 
-    // Drawn over the honeycomb: a sky-blue card with a tail down to the padlock. It is narrow enough to stand on
-    // its own hexagon without reaching the names beside it, and low enough to leave the row above alone.
+    // Drawn over the honeycomb: a blue-rimmed card with a tail down to the padlock. It stands on its own
+    // hexagon's name, inside the keyboard's ring round that hexagon, so it reaches neither the names beside it
+    // nor the row above.
     private static LockedCategoryNote LockedNote(GameObject root, CategoryButton[] buttons)
     {
-        const float w = 330, h = 150, tail = 32;
+        const float w = 250, h = 158, tail = 28;
         var holder = SceneKit.Box(root, "LockedNote", 540, 960, w, h);
         var note = holder.AddComponent<LockedCategoryNote>();
         var visual = SceneKit.Box(holder, "Note", w / 2, h / 2, w, h);
@@ -56,7 +57,8 @@ public static class HexScreen
         note.tailDown = SceneKit.BubbleTail(visual, "TailDown", h + tail / 2 - 6, pointsDown: true, tail, Palette.BlockBlue).transform;
         note.tailUp = SceneKit.BubbleTail(visual, "TailUp", -tail / 2 + 6, pointsDown: false, tail, Palette.BlockBlue).transform;
         SceneKit.Picture(visual, UiArt.RimmedCard(w, h, Palette.BlockBlue, 40), catchesPresses: false);
-        note.words = SceneKit.TextBox(visual, "Words", "", w / 2, h / 2 - 3, w - 36, h - 24, 38, Palette.Ink, wrap: true);
+        note.words = SceneKit.TextBox(visual, "Words", "", w / 2, h / 2 - 5, w - 28, h - 30, 33, Palette.Ink, wrap: true);
+        note.words.lineSpacing = -4;
         note.gap = tail - 6;
         note.buttons = buttons;
         return note;

@@ -24,14 +24,14 @@ public class LockedCategoryNoteTests
     private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { width: > 0, height: > 0 };
 
     [Theory]
-    [InlineData(0, Category.TAKING_ONE, "Win 8 more rooms to open this!")]
-    [InlineData(7, Category.TAKING_ONE, "Win 1 more room to open this!")]
-    [InlineData(0, Category.ADDITION, "Win 16 more rooms to open this!")]
-    [InlineData(13, Category.ODDSEVENS, "Win 11 more rooms to open this!")]
-    [InlineData(39, Category.PATTERNS, "Win 1 more room to open this!")]
+    [InlineData(0, Category.TAKING_ONE, "Win 8 more\nrooms to\nopen this!")]
+    [InlineData(7, Category.TAKING_ONE, "Win 1 more\nroom to\nopen this!")]
+    [InlineData(0, Category.ADDITION, "Win 16 more\nrooms to\nopen this!")]
+    [InlineData(13, Category.ODDSEVENS, "Win 11 more\nrooms to\nopen this!")]
+    [InlineData(39, Category.PATTERNS, "Win 1 more\nroom to\nopen this!")]
     // The last category waits for sixty rooms, not for the next eight.
-    [InlineData(48, Category.QUORINS_ROOM, "Win 12 more rooms to open this!")]
-    [InlineData(59, Category.QUORINS_ROOM, "Win 1 more room to open this!")]
+    [InlineData(48, Category.QUORINS_ROOM, "Win 12 more\nrooms to\nopen this!")]
+    [InlineData(59, Category.QUORINS_ROOM, "Win 1 more\nroom to\nopen this!")]
     public void A_press_on_a_locked_category_says_how_many_more_rooms_open_it(int finished, Category category, string words)
     {
         using var s = OnCategories(finished);
@@ -67,7 +67,7 @@ public class LockedCategoryNoteTests
         Assert.InRange(note.group.alpha, 0.01f, 0.99f);
         s.Host.StepSeconds(0.4);
         Assert.Null(note.Saying);
-        Assert.DoesNotContain("Win 8 more rooms to open this!", s.Host.VisibleTexts());
+        Assert.DoesNotContain("Win 8 more\nrooms to\nopen this!", s.Host.VisibleTexts());
     }
 
     public static TheoryData<Category> Lockable() => new()
@@ -127,10 +127,10 @@ public class LockedCategoryNoteTests
         using var s = OnCategories(0);
         s.Press(s.CategoryButtons[(int)Category.DOUBLEHALVE]);
         Assert.Equal(new[] { Category.DOUBLEHALVE }, CategoryButton.sequence);
-        Assert.Equal("Win 32 more rooms to open this!", Note(s).Saying);
+        Assert.Equal("Win 32 more\nrooms to\nopen this!", Note(s).Saying);
         s.Press(s.CategoryButtons[(int)Category.PATTERNS]);
         Assert.Equal(new[] { Category.DOUBLEHALVE, Category.PATTERNS }, CategoryButton.sequence);
-        Assert.Equal("Win 40 more rooms to open this!", Note(s).Saying);
+        Assert.Equal("Win 40 more\nrooms to\nopen this!", Note(s).Saying);
         s.Press(s.CategoryButtons[(int)Category.DOUBLEHALVE]);
         Assert.Equal(new[] { Category.DOUBLEHALVE, Category.PATTERNS, Category.DOUBLEHALVE }, CategoryButton.sequence);
         Assert.Equal(new[] { "keyclick", "keyclick", "keyclick" }, s.Sounds);
@@ -143,6 +143,26 @@ public class LockedCategoryNoteTests
         Assert.Equal("pickup", s.Sounds[^1]);
         s.Press(s.HomePlay);
         Assert.Null(Note(s).Saying);
+    }
+
+    [Fact]
+    public void Locked_presses_and_their_notes_leave_the_save_file_as_it_was()
+    {
+        var folder = HeadlessHost.NewTempFolder();
+        using var s = new FlowScene(folder, beforeStart: _ => PersistentGame.current.data.requireOnboarding = false);
+        s.Press(s.HomePlay);
+        s.Host.StepSeconds(0.5);
+        var save = Path.Combine(folder, "savedGames.json");
+        byte[]? before = File.Exists(save) ? File.ReadAllBytes(save) : null;
+
+        foreach (var c in new[] { Category.TAKING_ONE, Category.QUORINS_ROOM, Category.ADDITION })
+        {
+            s.Press(s.CategoryButtons[(int)c]);
+            Assert.NotNull(Note(s).Saying);
+        }
+        s.Host.StepSeconds(3);
+
+        Assert.Equal(before, File.Exists(save) ? File.ReadAllBytes(save) : null);
     }
 
     [Fact]
@@ -159,7 +179,7 @@ public class LockedCategoryNoteTests
         game.Host.Step();
 
         var note = game.Find("HexCanvas/LockedNote").GetComponent<LockedCategoryNote>()!;
-        Assert.Equal("Win 8 more rooms to open this!", note.Saying);
+        Assert.Equal("Win 8 more\nrooms to\nopen this!", note.Saying);
         Assert.True(game.Shown("HexCanvas"));
         // Taking One does not begin the teacher's sequence: the press is recorded and breaks it, as a click would.
         Assert.Empty(CategoryButton.sequence);

@@ -69,7 +69,7 @@ public class SelectionTests
         Assert.Empty(CategoryButton.sequence);
         Assert.Empty(s.Sounds);
         // The child is told why, without a sound.
-        Assert.Equal("Win 16 more rooms to open this!", s.Hexes.GetComponentInChildren<LockedCategoryNote>()!.Saying);
+        Assert.Equal("Win 16 more\nrooms to\nopen this!", s.Hexes.GetComponentInChildren<LockedCategoryNote>()!.Saying);
     }
 
     [Fact]

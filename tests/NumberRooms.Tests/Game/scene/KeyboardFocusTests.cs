@@ -265,7 +265,7 @@ public class KeyboardFocusTests
         Assert.Equal("HexCanvas/Honeycomb/Hex_TAKING_ONE", Focused(game));
         Press(game, Key.Enter);
         Assert.True(game.Shown("HexCanvas"));
-        Assert.Equal("Win 8 more rooms to open this!", game.Find("HexCanvas/LockedNote").GetComponent<LockedCategoryNote>()!.Saying);
+        Assert.Equal("Win 8 more\nrooms to\nopen this!", game.Find("HexCanvas/LockedNote").GetComponent<LockedCategoryNote>()!.Saying);
         Press(game, Key.LeftArrow);
         Assert.Equal("HexCanvas/Honeycomb/Hex_ADDING_ONE", Focused(game)); // not the decoy between them
         Press(game, Key.UpArrow);
