@@ -15,7 +15,7 @@ internal static class BehaviourTypeInfo
         var owner = TypePlan.For(target.GetType()).MethodOwner(methodName);
         if (owner is null) return false;
         try { owner.CallMethod(target, methodName, argument); }
-        catch (Exception e) { EngineObject.LogOf(target).Exception(e, target, methodName); }
+        catch (Exception e) { Log.Of(target).Exception(e, target, methodName); }
         return true;
     }
 }

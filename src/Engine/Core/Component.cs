@@ -18,7 +18,7 @@ public abstract class Component : EngineObject
     /// <summary>The keyboard as the component's scene sees it in this frame.</summary>
     protected InputState Keyboard => owner?.scene?.input ?? InputState.Idle;
     /// <summary>The component's scene's log.</summary>
-    protected Log Log => owner?.scene?.Log ?? Log.Unattached;
+    protected Log Log => Log.Of(this);
 
     /// <summary>Every component of type T on active objects of this component's scene, in hierarchy order.</summary>
     protected T[] FindObjectsOfType<T>() where T : class => owner?.scene?.FindObjectsOfType<T>() ?? Array.Empty<T>();

@@ -21,7 +21,7 @@ public abstract class EngineObject
         if (!target.IsAlive()) return;
         if (target is RectTransform)
         {
-            LogOf(target).Error($"Destroy: a RectTransform goes with its game object; destroy '{target.name}' itself");
+            Log.Of(target).Error($"Destroy: a RectTransform goes with its game object; destroy '{target.name}' itself");
             return;
         }
         Destruction.Request(target);
@@ -33,14 +33,6 @@ public abstract class EngineObject
     /// </summary>
     public static T Instantiate<T>(T original, RectTransform? parent = null) where T : EngineObject
         => TemplateCopier.Instantiate(original, parent);
-
-    /// <summary>The log of the scene an object is in; the unattached log for one in no scene.</summary>
-    internal static Log LogOf(EngineObject? o) => o switch
-    {
-        Component c => c.owner?.scene?.Log,
-        GameObject g => g.scene?.Log,
-        _ => null,
-    } ?? Log.Unattached;
 
     public override string ToString() => $"{GetType().Name}({name})";
 }

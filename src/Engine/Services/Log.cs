@@ -16,6 +16,14 @@ public sealed class Log
     /// </summary>
     public static Log Unattached { get; } = WithSink(new StandardErrorLog());
 
+    /// <summary>The log of the scene an object is in; the unattached log for one in no scene.</summary>
+    public static Log Of(EngineObject? o) => o switch
+    {
+        Component c => c.owner?.scene?.Log,
+        GameObject g => g.scene?.Log,
+        _ => null,
+    } ?? Unattached;
+
     private static Log WithSink(ILogSink sink)
     {
         var log = new Log();

@@ -56,7 +56,7 @@ public sealed class Tween
         {
             begun = true;
             try { begin(this); }
-            catch (Exception e) { EngineObject.LogOf(target).Exception(e, target, "tween start"); }
+            catch (Exception e) { Log.Of(target).Exception(e, target, "tween start"); }
         }
         double t = elapsed - delay;
         if (duration <= 0)
@@ -81,7 +81,7 @@ public sealed class Tween
     {
         float eased = Easing.Evaluate(ease, raw);
         try { apply(this, eased, raw); }
-        catch (Exception e) { EngineObject.LogOf(target).Exception(e, target, "tween step"); }
+        catch (Exception e) { Log.Of(target).Exception(e, target, "tween step"); }
     }
 
     private bool Finish()
@@ -89,7 +89,7 @@ public sealed class Tween
         finished = true;
         if (onComplete is null) return true;
         try { onComplete(); }
-        catch (Exception e) { EngineObject.LogOf(target).Exception(e, target, "tween completion"); }
+        catch (Exception e) { Log.Of(target).Exception(e, target, "tween completion"); }
         return true;
     }
 }

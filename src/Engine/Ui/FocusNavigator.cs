@@ -17,7 +17,6 @@ public sealed class FocusNavigator : Behaviour
     private const float PulseSeconds = 1.2f, PulseScale = 0.035f, PressSeconds = 0.25f, PressScale = 0.12f;
 
     private readonly List<Selectable> candidates = new();
-    private float SceneTime => (float)(scene?.Time ?? 0);
     private readonly List<FocusScope> scopes = new();
     private FocusScope? holder;
     private FocusScope? lastHolder;
@@ -59,6 +58,8 @@ public sealed class FocusNavigator : Behaviour
             pressed.Press();
         }
     }
+
+    private float SceneTime => (float)(scene?.Time ?? 0);
 
     /// <summary>
     /// A click on one of the focused scope's buttons takes the focus there, so that the ring never stays on a

@@ -142,7 +142,7 @@ public class OnboardingMessages : Behaviour
             {
                 if (!owner.IsAlive()) continue;
                 try { handler(); }
-                catch (Exception e) { (owner.scene?.Log ?? Log.Unattached).Exception(e, owner, "transitionEvent"); }
+                catch (Exception e) { Log.Of(owner).Exception(e, owner, "transitionEvent"); }
             }
         }
     }

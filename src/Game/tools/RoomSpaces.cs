@@ -28,7 +28,7 @@ public static class RoomSpaces
         catch (Exception e)
         {
             // Without the solver's view the room is still played; it only goes without what the view gives.
-            (board.scene?.Log ?? Log.Unattached).Error($"RoomSpaces: the room could not be explored: {e.GetType().Name}: {e.Message}");
+            Log.Of(board).Error($"RoomSpaces: the room could not be explored: {e.GetType().Name}: {e.Message}");
             found = null;
         }
         lock (known) known[key] = found;

@@ -17,6 +17,15 @@ public class TutorialComesBackTests
         game.Host.StepSeconds(2);
     }
 
+    // The tutorial room's first move, down onto its first tile: the tutorial goes on to its second step.
+    private static void MoveOntoTheFirstTile(SceneRig game)
+    {
+        game.Move(Key.DownArrow);
+        game.Host.StepSeconds(1.5);
+        Assert.True(game.ShowsText(HeadToFlag));
+        Assert.False(game.ShowsText(SwipeDown));
+    }
+
     [Fact]
     public void After_start_again_the_tutorial_room_shows_its_first_message()
     {
@@ -35,10 +44,7 @@ public class TutorialComesBackTests
         OpenAddingOneRoom(game, 1);
         Assert.True(game.ShowsText(SwipeDown), "the tutorial room shows no first message after start again");
         Assert.False(game.ShowsText(HeadToFlag));
-        game.Move(Key.DownArrow);
-        game.Host.StepSeconds(1.5);
-        Assert.True(game.ShowsText(HeadToFlag));
-        Assert.False(game.ShowsText(SwipeDown));
+        MoveOntoTheFirstTile(game);
         Assert.Empty(game.Errors);
     }
 
@@ -71,9 +77,7 @@ public class TutorialComesBackTests
         game.Click("SelectorCanvas/Room01");
         game.Host.StepSeconds(2);
         Assert.True(game.ShowsText(SwipeDown), "the tutorial room lost its first message");
-        game.Move(Key.DownArrow);
-        game.Host.StepSeconds(1.5);
-        Assert.True(game.ShowsText(HeadToFlag));
+        MoveOntoTheFirstTile(game);
         Assert.Empty(game.Errors);
     }
 
@@ -84,19 +88,14 @@ public class TutorialComesBackTests
     {
         using var game = new SceneRig(HeadlessHost.NewTempFolder(), null!);
         OpenAddingOneRoom(game, 1);
-        game.Move(Key.DownArrow);
-        game.Host.StepSeconds(1.5);
-        Assert.True(game.ShowsText(HeadToFlag));
+        MoveOntoTheFirstTile(game);
 
         game.Host.PressKey(back);
         game.Host.StepSeconds(2);
         Assert.True(game.ShowsText(SwipeDown), $"after {back} at the start the tutorial does not ask for the first step");
         Assert.False(game.ShowsText(HeadToFlag));
 
-        game.Move(Key.DownArrow);
-        game.Host.StepSeconds(1.5);
-        Assert.True(game.ShowsText(HeadToFlag));
-        Assert.False(game.ShowsText(SwipeDown));
+        MoveOntoTheFirstTile(game);
         Assert.Empty(game.Errors);
     }
 }
